@@ -1,0 +1,105 @@
+namespace LaneDash.Engine;
+
+public sealed partial class Scene
+{
+    /// <summary>Set by <see cref="Tick"/> callers to learn that the game asked to quit.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Scene the game asked to load at the end of this frame, or null.</summary>
+    public int? LoadRequested { get; private set; }
+
+    /// <summary>Asks the host to load the scene with this build index at the end of the frame.</summary>
+    public void LoadScene(int buildIndex) => LoadRequested = buildIndex;
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Advances one frame: start steps; the physics steps the scaled time allows (each: physics steps of
+    /// behaviours, simulation, trigger calls); frame steps; routines; late steps; end-of-frame work.
+    /// </summary>
+    public void Tick(float frameTime)
+    {
+        if (float.IsNaN(frameTime) || frameTime < 0f) frameTime = 0f;
+        float clamped = MathF.Min(frameTime, GameTime.MaxFrameTime);
+        float scaled = clamped * Time.TimeScale;
+        Time.UnscaledDeltaTime = clamped;
+        Time.UnscaledTime += clamped;
+        Time.FrameCount++;
+
+        RunStarts();
+
+        // PERF: no physics step at all while paused; the accumulator keeps its remainder.
+        if (scaled > 0f)
+        {
+            accumulator += scaled;
+            Time.InPhysicsStep = true;
+            Time.DeltaTime = GameTime.FixedStep;
+            while (accumulator >= GameTime.FixedStep - 1e-6f)
+            {
+                accumulator -= GameTime.FixedStep;
+                for (int i = 0; i < physicsSteps.Count; i++)
+                {
+                    var p = physicsSteps[i];
+                    if (((Behaviour)p).Runnable) p.PhysicsStep();
+                }
+                Physics.Step(GameTime.FixedStep);
+            }
+            Time.InPhysicsStep = false;
+        }
+
+        Time.DeltaTime = scaled;
+        Time.Time += scaled;
+
+        for (int i = 0; i < frameSteps.Count; i++)
+        {
+            var f = frameSteps[i];
+            if (((Behaviour)f).Runnable) f.FrameStep();
+        }
+
+        Routines.Tick();
+
+        for (int i = 0; i < lateSteps.Count; i++)
+        {
+            var l = lateSteps[i];
+            if (((Behaviour)l).Runnable) l.LateStep();
+        }
+
+        EndOfFrame();
+    }
+
+    void RunStarts()
+    {
+        if (pendingStarts.Count == 0) return;
+        // Starts may activate more objects; those start next frame.
+        startBatch.AddRange(pendingStarts);
+        pendingStarts.Clear();
+        for (int i = 0; i < startBatch.Count; i++)
+        {
+            var b = startBatch[i];
+            b.StartQueued = false;
+            if (b.Started || b.Stage == LifeStage.Destroyed) continue;
+            if (b.IsActiveAndEnabled) b.RunStart();
+            // An inactive behaviour is queued again by its next enable step.
+        }
+        startBatch.Clear();
+    }
+
+    void EndOfFrame()
+    {
+        if (pendingDestroys.Count > 0)
+        {
+            for (int i = 0; i < pendingDestroys.Count; i++) DestroyImmediate(pendingDestroys[i]);
+            pendingDestroys.Clear();
+        }
+        if (structureChanged)
+        {
+            structureChanged = false;
+            objects.RemoveAll(static o => o.IsDestroyed);
+            behaviours.RemoveAll(static b => b.Stage == LifeStage.Destroyed);
+            frameSteps.RemoveAll(static b => ((Behaviour)b).Stage == LifeStage.Destroyed);
+            lateSteps.RemoveAll(static b => ((Behaviour)b).Stage == LifeStage.Destroyed);
+            physicsSteps.RemoveAll(static b => ((Behaviour)b).Stage == LifeStage.Destroyed);
+        }
+        Prefs.Save();
+    }
+}

@@ -1,0 +1,33 @@
+namespace LaneDash.Engine;
+
+/// <summary>Headless audio: remembers what was played.</summary>
+public sealed class RecordingAudio : IAudioOutput
+{
+    public List<(AudioClip Clip, float Volume)> Played { get; } = new();
+
+    public AudioClip? Music { get; private set; }
+
+    public float MusicVolume { get; private set; }
+
+    public void PlayOnce(AudioClip clip, float volume)
+    {
+        // Keep memory bounded on long headless runs.
+        if (Played.Count > 4096) Played.RemoveRange(0, 2048);
+        Played.Add((clip, volume));
+    }
+
+    public void PlayMusic(AudioClip? clip, float volume)
+    {
+        Music = clip;
+        MusicVolume = volume;
+    }
+
+    public void SetMusicVolume(float volume) => MusicVolume = volume;
+
+    public int Count(string clipName)
+    {
+        int n = 0;
+        foreach (var p in Played) if (p.Clip.Name == clipName) n++;
+        return n;
+    }
+}

@@ -1,0 +1,23 @@
+namespace LaneDash.Engine.Rendering;
+
+/// <summary>A view into the scene; the active camera with the highest depth draws.</summary>
+public sealed class Camera : Behaviour
+{
+    /// <summary>Vertical field of view, degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.1f;
+
+    public float Far { get; set; } = 400f;
+
+    public float Depth { get; set; }
+
+    /// <summary>The camera of the scene that draws: active, enabled, highest depth, latest created on ties.</summary>
+    public static Camera? Main(Scene scene)
+    {
+        Camera? best = null;
+        foreach (var b in scene.AllBehaviours)
+            if (b is Camera c && c.IsActiveAndEnabled && (best == null || c.Depth >= best.Depth)) best = c;
+        return best;
+    }
+}

@@ -1,0 +1,118 @@
+using LaneDash.Engine.Rendering;
+
+namespace LaneDash.Engine.UI;
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A text label.</summary>
+public sealed class Label : Widget
+{
+    public string Text { get; set; } = "";
+
+    /// <summary>Font size in reference pixels.</summary>
+    public float FontSize { get; set; } = 28f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+}
+
+/// <summary>A filled rectangle (a picture stands in as a colour, optionally with a simple glyph).</summary>
+public class Image : Widget
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Optional simple shape drawn inside: "check", "coin", "star", "shield", "magnet", "bolt", "heart".</summary>
+    public string? Glyph { get; set; }
+
+    /// <summary>Corner roundness, 0 to 1.</summary>
+    public float Roundness { get; set; } = 0.2f;
+}
+
+/// <summary>A background panel that groups widgets.</summary>
+public sealed class Panel : Image
+{
+    public Panel() => Color = new Color(0f, 0f, 0f, 0.55f);
+}
+
+/// <summary>A button: pressed by a click, a bound key or a test.</summary>
+public sealed class Button : Widget
+{
+    public string Text { get; set; } = "";
+
+    public float FontSize { get; set; } = 28f;
+
+    public Color Color { get; set; } = new(0.15f, 0.55f, 0.95f);
+
+    public Color TextColor { get; set; } = Color.White;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Keyboard shortcut that presses the button while it is shown.</summary>
+    public Key? Shortcut { get; set; }
+
+    public Action? OnClick { get; set; }
+
+    /// <summary>Presses the button when it is shown and interactable.</summary>
+    public bool Press()
+    {
+        if (!IsActiveAndEnabled || !Interactable) return false;
+        OnClick?.Invoke();
+        return true;
+    }
+}
+
+/// <summary>A horizontal slider between two values.</summary>
+public sealed class Slider : Widget
+{
+    float value;
+
+    public float MinValue { get; set; }
+
+    public float MaxValue { get; set; } = 1f;
+
+    public Color Color { get; set; } = new(0.15f, 0.55f, 0.95f);
+
+    public Action<float>? OnValueChanged { get; set; }
+
+    public float Value
+    {
+        get => value;
+        set
+        {
+            float v = Math.Clamp(value, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+            if (v == this.value) return;
+            this.value = v;
+            OnValueChanged?.Invoke(v);
+        }
+    }
+
+    /// <summary>Sets the value without calling <see cref="OnValueChanged"/> (loading saved settings).</summary>
+    public void SetValueWithoutNotify(float v)
+        => value = Math.Clamp(v, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+}
+
+/// <summary>An on/off switch.</summary>
+public sealed class Toggle : Widget
+{
+    bool isOn;
+
+    public string Text { get; set; } = "";
+
+    public Color Color { get; set; } = new(0.15f, 0.55f, 0.95f);
+
+    public Action<bool>? OnValueChanged { get; set; }
+
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (value == isOn) return;
+            isOn = value;
+            OnValueChanged?.Invoke(value);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool v) => isOn = v;
+}
