@@ -1,0 +1,105 @@
+using LaneDash.Engine;
+
+namespace LaneDash.Track;
+
+/// <summary>
+/// One track piece: asks the manager for its successor(s) when the runner nears its exit, hands the runner its
+/// steering target when entered, and goes back to its pool some seconds after the runner has left it.
+/// </summary>
+public sealed partial class TrackObject : Behaviour, IFrameStep
+{
+    // Designer settings.
+    public SceneObject? target;
+    public List<IObstacleSeeder> TrackObstacles = new();
+    public List<IPatternPopulator> LevelPopulators = new();
+    public bool UseWaypoint = false;
+    public RouteFollower? WaypointProgress;
+    public SceneObject? EnterTrigger;
+    public float SignalDistance = 50f;
+    public List<int> NextTrackException = new();
+    public SceneObject? ExitTrigger;
+    public float DestroyTimer = 5f;
+    public bool HasTurns = false;
+    public bool LimitSpeed = false;
+    public float LimitedSpeed = 20f;
+    public bool UseMultipleRefPoints = false;
+    public SceneObject? NextTrackRefPoint;
+    public SceneObject?[] nextTrackPoints = new SceneObject?[3];
+    public int numPoints = 2;
+    public SceneObject?[] ExitTriggers = new SceneObject?[3];
+
+    // Run-time state.
+    public bool yes = true;
+    public bool CurrentState = false;
+    public bool canCreate = false;
+    public bool hasEnteredCheck = false;
+    public TrackObject?[] TrackObjects = new TrackObject?[3];
+    public WorldManager? worldmanager;
+    public SceneObject? player;
+
+    protected override void OnStart()
+    {
+        CurrentState = false;
+        if (EnterTrigger != null) EnterTrigger.Layer = 2;
+        var manager = Scene.FindWithTag("GameManager");
+        worldmanager = manager?.GetBehaviour<WorldManager>();
+        if (manager == null) Log.Error("Could not find the GameManager");
+        player = Scene.FindWithTag("Player");
+
+        if (UseMultipleRefPoints)
+        {
+            for (int i = 0; i < numPoints; i++)
+            {
+                var exit = ExitTriggers[i]!;
+                exit.Layer = 2;
+            }
+        }
+        else if (ExitTrigger != null)
+        {
+            ExitTrigger.Layer = 2;
+        }
+    }
+
+    public void FrameStep()
+    {
+        if (CurrentState)
+        {
+            if (worldmanager != null) worldmanager.CurrentTarget = target;
+            CurrentState = false;
+        }
+        if (!yes || worldmanager == null || player == null) return;
+
+        SceneObject? exitPoint;
+        if (HasTurns)
+        {
+            if (!canCreate) return;
+            exitPoint = nextTrackPoints[0];
+        }
+        else
+        {
+            exitPoint = NextTrackRefPoint;
+        }
+        if (exitPoint == null) return;
+        float d = Vec3.Distance(exitPoint.Transform.Position, player.Transform.Position);
+        if (!(d < SignalDistance)) return;
+        if (hasEnteredCheck) return;
+
+        if (UseMultipleRefPoints)
+        {
+            for (int i = 0; i < numPoints; i++)
+            {
+                var point = nextTrackPoints[i]!;
+                var branch = worldmanager.receiveSignal2(point.Transform.Position, point.Transform.Rotation, NextTrackException);
+                TrackObjects[i] = branch;
+                if (branch != null) branch.hasEnteredCheck = true;
+            }
+            yes = false;
+        }
+        else
+        {
+            var point = NextTrackRefPoint!;
+            worldmanager.receiveSignal(point.Transform.Position, point.Transform.Rotation, NextTrackException);
+            yes = false;
+        }
+    }
+}
