@@ -1,0 +1,122 @@
+namespace LaneDash.Engine.Physics;
+
+/// <summary>
+/// The scene's collision world: static colliders on a grid, bodies swept against them, trigger pairs and
+/// ray casts. <see cref="Scene.Tick"/> calls <see cref="Step"/> once per fixed step, after the behaviours'
+/// physics steps. Everything runs in creation order, so identical inputs give identical runs.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    readonly Scene scene;
+    readonly List<Collider> colliders = new();   // registered, in creation order
+    readonly List<Rigidbody> bodies = new();     // registered, in creation order
+    readonly BroadPhaseGrid grid = new();
+    readonly List<Collider> candidates = new();
+    int attachEpoch;
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    /// <summary>Acceleration applied to bodies that use gravity.</summary>
+    public Vec3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Colliders taking part (enabled, on active objects).</summary>
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>One fixed step: place moved colliders, move the bodies, then deliver trigger enter and leave calls.</summary>
+    internal void Step(float dt)
+    {
+        SyncColliders(gatherBodies: true);
+        for (int i = 0; i < bodies.Count; i++) Simulate(bodies[i], dt);
+        if (bodies.Count == 0) return;
+        SyncColliders(gatherBodies: false);
+        UpdateTriggers();
+        DeliverTriggerEvents();
+    }
+
+    internal void Register(Collider c)
+    {
+        if (c.Registered) return;
+        if (c.Scene != scene) throw new InvalidOperationException("A collider registers with its own scene's physics.");
+        c.World = this;
+        c.Registered = true;
+        c.Placement = c.Transform;
+        c.PlacedVersion = -1;
+        c.Body = null;
+        InsertByOrder(colliders, c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered) return;
+        c.Registered = false;
+        c.Body = null;
+        grid.Remove(c);
+        colliders.Remove(c);
+        DropPairs(c, null);
+    }
+
+    internal void AddBody(Rigidbody body)
+    {
+        if (body.World != null) return;
+        body.World = this;
+        InsertByOrder(bodies, body);
+        attachEpoch++;
+    }
+
+    internal void RemoveBody(Rigidbody body)
+    {
+        if (body.World != this) return;
+        body.World = null;
+        bodies.Remove(body);
+        body.Colliders.Clear();
+        attachEpoch++;
+        DropPairs(null, body);
+    }
+
+    /// <summary>
+    /// Re-places every collider whose object moved (its transform's world version changed), whose size changed,
+    /// or whose body may have changed; re-buckets only those. With <paramref name="gatherBodies"/> each body's
+    /// collider list is rebuilt too.
+    /// </summary>
+    void SyncColliders(bool gatherBodies)
+    {
+        if (gatherBodies)
+            for (int i = 0; i < bodies.Count; i++) bodies[i].Colliders.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var t = c.Placement!;
+            // PERF: reading the matrix brings the cached placement up to date and bumps WorldVersion only when it moved.
+            var world = t.LocalToWorld;
+            if (t.WorldVersion != c.PlacedVersion || c.ShapeDirty || c.PlacedEpoch != attachEpoch)
+            {
+                // A move may be a re-parenting, so the body is looked up again with the placement.
+                c.Body = FindBody(c);
+                c.PlacedVersion = t.WorldVersion;
+                c.PlacedEpoch = attachEpoch;
+                c.ShapeDirty = false;
+                c.Place(world);
+                grid.Place(c);
+            }
+            if (gatherBodies && c.Body != null) c.Body.Colliders.Add(c);
+        }
+    }
+
+    /// <summary>The nearest enabled body on the collider's object or above (a disabled nearest body = static).</summary>
+    static Rigidbody? FindBody(Collider c)
+    {
+        for (var o = c.Owner; o != null; o = o.Parent)
+        {
+            var body = o.GetBehaviour<Rigidbody>();
+            if (body != null) return body.World != null ? body : null;
+        }
+        return null;
+    }
+
+    static void InsertByOrder<T>(List<T> list, T item) where T : Behaviour
+    {
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Order > item.Order) i--;
+        list.Insert(i, item);
+    }
+}
