@@ -86,29 +86,35 @@ public static class EngineMath
     /// <summary>Euler degrees (each in [0, 360)) of a rotation, inverse of <see cref="Euler(float,float,float)"/>.</summary>
     public static Vec3 ToEuler(Quat q)
     {
-        q = Quat.Normalize(q);
-        // Rotation matrix elements for the z-x-y order (row vectors, left-handed).
-        float sinX = 2f * (q.W * q.X - q.Y * q.Z);
-        float x, y, z;
-        if (MathF.Abs(sinX) >= 0.99999f)
+        // Double precision: asin is steep near ±90° pitch, and float loses a visible fraction of a degree there.
+        double len = Math.Sqrt((double)q.X * q.X + (double)q.Y * q.Y + (double)q.Z * q.Z + (double)q.W * q.W);
+        if (len < 1e-12) return Vec3.Zero;
+        double qx = q.X / len, qy = q.Y / len, qz = q.Z / len, qw = q.W / len;
+        // Elements of the z-x-y rotation matrix.
+        double sinX = Math.Clamp(2.0 * (qw * qx - qy * qz), -1.0, 1.0);
+        double x = Math.Asin(sinX), y, z;
+        if (Math.Abs(sinX) > 0.9999999)
         {
-            x = MathF.CopySign(MathF.PI / 2f, sinX);
-            y = MathF.Atan2(-2f * (q.X * q.Z - q.W * q.Y), 1f - 2f * (q.Y * q.Y + q.Z * q.Z));
-            z = 0f;
+            // Pitch at ±90°: yaw and roll turn about the same axis, so put it all into yaw.
+            y = Math.Atan2(-2.0 * (qx * qz - qw * qy), 1.0 - 2.0 * (qy * qy + qz * qz));
+            z = 0.0;
         }
         else
         {
-            x = MathF.Asin(sinX);
-            y = MathF.Atan2(2f * (q.X * q.Z + q.W * q.Y), 1f - 2f * (q.X * q.X + q.Y * q.Y));
-            z = MathF.Atan2(2f * (q.X * q.Y + q.W * q.Z), 1f - 2f * (q.X * q.X + q.Z * q.Z));
+            y = Math.Atan2(2.0 * (qx * qz + qw * qy), 1.0 - 2.0 * (qx * qx + qy * qy));
+            z = Math.Atan2(2.0 * (qx * qy + qw * qz), 1.0 - 2.0 * (qx * qx + qz * qz));
         }
-        return new Vec3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
+        const double toDeg = 180.0 / Math.PI;
+        return new Vec3(Wrap(x * toDeg), Wrap(y * toDeg), Wrap(z * toDeg));
     }
 
-    static float Wrap(float deg)
+    static float Wrap(double deg)
     {
-        deg %= 360f;
-        return deg < 0f ? deg + 360f : deg;
+        deg %= 360.0;
+        if (deg < 0.0) deg += 360.0;
+        float f = (float)deg;
+        // A tiny negative angle lands on 360 once rounded to float; the range is [0, 360).
+        return f >= 360f ? 0f : f;
     }
 
     /// <summary>

@@ -11,8 +11,11 @@ public static class RandomRanges
     {
         float u = rng.NextUnit();
         if (max <= min) return min;
-        int v = min + (int)MathF.Floor(u * (max - min));
-        return v >= max ? max - 1 : v;
+        // Wide arithmetic: max - min overflows an int for spans beyond int.MaxValue, and a float product
+        // cannot tell neighbouring integers apart beyond 2^24.
+        long span = (long)max - min;
+        long v = min + (long)Math.Floor(u * (double)span);
+        return v >= max ? max - 1 : (int)v;
     }
 
     /// <summary>A uniform float in [0, 1].</summary>

@@ -37,6 +37,7 @@ public sealed class Routine
 /// </summary>
 public sealed class RoutineRunner
 {
+    const double WaitTolerance = 1e-5;
     readonly List<Routine> running = new();
     readonly Scene scene;
 
@@ -72,7 +73,8 @@ public sealed class RoutineRunner
         {
             var r = running[i];
             if (r.Finished || r.StartFrame == frame) continue;
-            if (scene.Time.Time < r.ResumeAt) continue;
+            // Tolerance: a wait of 0.1 s over five 0.02 s frames must not slip a frame on float rounding.
+            if (scene.Time.Time < r.ResumeAt - WaitTolerance) continue;
             Advance(r);
         }
         running.RemoveAll(static r => r.Finished);

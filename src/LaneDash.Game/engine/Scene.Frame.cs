@@ -25,6 +25,8 @@ public sealed partial class Scene
         Time.UnscaledDeltaTime = clamped;
         Time.UnscaledTime += clamped;
         Time.FrameCount++;
+        // Start steps read this frame's time, not the last one's.
+        Time.DeltaTime = scaled;
 
         RunStarts();
 

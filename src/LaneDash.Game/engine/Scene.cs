@@ -18,8 +18,8 @@ public sealed partial class Scene
     readonly List<Behaviour> pendingStarts = new();
     readonly List<Behaviour> startBatch = new();
     readonly List<SceneObject> pendingDestroys = new();
-    readonly List<SceneObject> constructionRoots = new();
-    readonly HashSet<SceneObject> constructionSet = new();
+    readonly Stack<List<SceneObject>> freeObjectLists = new();
+    ConstructionUnit? building;
     int nextObjectId;
     int nextBehaviourOrder;
     int constructing;
@@ -62,27 +62,32 @@ public sealed partial class Scene
     /// <summary>Every behaviour in creation order (the renderer reads mesh renderers and widgets from here).</summary>
     public IReadOnlyList<Behaviour> AllBehaviours => behaviours;
 
+    /// <summary>True while the build of a <see cref="Construct"/> unit runs.</summary>
     internal bool IsConstructing => constructing > 0;
-
-    internal bool ActivatingConstruction { get; private set; }
 
     /// <summary>Creates an empty active object (a child of <paramref name="parent"/> keeping local zero placement).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name, nextObjectId++);
         objects.Add(o);
+        if (building != null)
+        {
+            o.AwaitingConstruction = true;
+            building.Objects.Add(o);
+        }
         if (parent != null) o.Transform.SetParent(parent.Transform, keepWorld: false);
-        if (IsConstructing) { constructionRoots.Add(o); constructionSet.Add(o); }
         else o.RefreshActive();
         return o;
     }
 
     /// <summary>
     /// Builds several objects as one unit: creation and enable steps wait until the whole unit is built, so every
-    /// behaviour sees its settings and its siblings. Nested calls join the outer unit.
+    /// behaviour sees its settings and its siblings. Nested calls join the outer unit; a call made by a step that
+    /// runs when a unit completes (a creation step that makes a copy) is a unit of its own and completes at once.
     /// </summary>
     public void Construct(Action build)
     {
+        if (constructing == 0) building = new ConstructionUnit();
         constructing++;
         try
         {
@@ -90,31 +95,45 @@ public sealed partial class Scene
         }
         finally
         {
-            constructing--;
-        }
-        if (constructing == 0) ActivateConstructed();
-    }
-
-    void ActivateConstructed()
-    {
-        ActivatingConstruction = true;
-        try
-        {
-            // Creation order; children appear after parents, so each subtree is walked from its top.
-            for (int i = 0; i < constructionRoots.Count; i++)
+            if (--constructing == 0)
             {
-                var o = constructionRoots[i];
-                if (o.IsDestroyed) continue;
-                if (o.Parent == null || o.Parent.ActiveInScene || !constructionSet.Contains(o.Parent))
-                    o.RefreshActive(force: true);
+                var unit = building!;
+                building = null;
+                ActivateUnit(unit);
             }
         }
-        finally
-        {
-            ActivatingConstruction = false;
-            constructionRoots.Clear();
-            constructionSet.Clear();
-        }
+    }
+
+    /// <summary>Behaviours added to objects that already existed while a unit was being built.</summary>
+    internal void DeferActivation(Behaviour b) => building?.Behaviours.Add(b);
+
+    void ActivateUnit(ConstructionUnit unit)
+    {
+        var objs = unit.Objects;
+        for (int i = 0; i < objs.Count; i++) objs[i].AwaitingConstruction = false;
+        // Every flag of the unit first, then the steps, so creation steps see the whole unit as active.
+        var changed = RentObjectList();
+        for (int i = 0; i < objs.Count; i++)
+            if (!objs[i].IsDestroyed) objs[i].CollectActiveChanges(changed);
+        SceneObject.ApplyActiveChanges(changed);
+        ReturnObjectList(changed);
+        var late = unit.Behaviours;
+        for (int i = 0; i < late.Count; i++) late[i].Activate();
+    }
+
+    // PERF: activation changes happen every frame during play (pools); their scratch lists are reused.
+    internal List<SceneObject> RentObjectList() => freeObjectLists.Count > 0 ? freeObjectLists.Pop() : new List<SceneObject>();
+
+    internal void ReturnObjectList(List<SceneObject> list)
+    {
+        list.Clear();
+        freeObjectLists.Push(list);
+    }
+
+    sealed class ConstructionUnit
+    {
+        public readonly List<SceneObject> Objects = new();
+        public readonly List<Behaviour> Behaviours = new();
     }
 
     /// <summary>Creates a copy of a template at a world position and rotation.</summary>
@@ -143,25 +162,25 @@ public sealed partial class Scene
         return null;
     }
 
-    /// <summary>First object with the name, active or not.</summary>
+    /// <summary>First live object with the name, active or not.</summary>
     public SceneObject? Find(string name)
     {
         for (int i = 0; i < objects.Count; i++)
-            if (objects[i].Name == name) return objects[i];
+            if (objects[i].Name == name && !objects[i].IsDestroyed) return objects[i];
         return null;
     }
 
     /// <summary>Every behaviour of a kind, in creation order.</summary>
     public void FindBehaviours<T>(List<T> into, bool activeOnly = true) where T : class
     {
-        foreach (var b in behaviours)
-            if (b is T t && (!activeOnly || b.IsActiveAndEnabled)) into.Add(t);
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is T t && (!activeOnly || behaviours[i].IsActiveAndEnabled)) into.Add(t);
     }
 
     public T? FindBehaviour<T>() where T : class
     {
-        foreach (var b in behaviours)
-            if (b is T t && b.IsActiveAndEnabled) return t;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is T t && behaviours[i].IsActiveAndEnabled) return t;
         return null;
     }
 

@@ -46,6 +46,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Made inside a <see cref="Scene.Construct"/> unit that is still being built: not yet in the scene.</summary>
+    internal bool AwaitingConstruction { get; set; }
+
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
     /// <summary>Shows or hides this object and, through it, its subtree.</summary>
@@ -73,7 +76,9 @@ public sealed class SceneObject
         behaviour.Attach(this);
         behaviours.Add(behaviour);
         Scene.Register(behaviour);
-        if (ActiveInScene && !Scene.IsConstructing) behaviour.Activate();
+        if (AwaitingConstruction) return behaviour; // the unit's end runs its steps
+        if (Scene.IsConstructing) Scene.DeferActivation(behaviour);
+        else if (ActiveInScene) behaviour.Activate();
         return behaviour;
     }
 
@@ -99,9 +104,11 @@ public sealed class SceneObject
             var own = GetBehaviour<T>();
             if (own != null) return own;
         }
-        foreach (var c in Transform.Children)
+        // PERF: index loops; Children is an interface, and foreach over it would allocate an enumerator.
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            var found = c.Owner.GetBehaviourInChildren<T>(includeInactive);
+            var found = kids[i].Owner.GetBehaviourInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -110,17 +117,20 @@ public sealed class SceneObject
     /// <summary>Every behaviour of the kind on this object and its descendants, depth first.</summary>
     public void GetBehavioursInChildren<T>(List<T> into) where T : class
     {
-        foreach (var b in behaviours) if (b is T t) into.Add(t);
-        foreach (var c in Transform.Children) c.Owner.GetBehavioursInChildren(into);
+        for (int i = 0; i < behaviours.Count; i++) if (behaviours[i] is T t) into.Add(t);
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++) kids[i].Owner.GetBehavioursInChildren(into);
     }
 
     /// <summary>Finds a direct or deeper child by name.</summary>
     public SceneObject? FindChild(string name)
     {
-        foreach (var c in Transform.Children)
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++)
         {
-            if (c.Owner.Name == name) return c.Owner;
-            var deeper = c.Owner.FindChild(name);
+            var c = kids[i].Owner;
+            if (c.Name == name) return c;
+            var deeper = c.FindChild(name);
             if (deeper != null) return deeper;
         }
         return null;
@@ -135,25 +145,45 @@ public sealed class SceneObject
     internal void ParentChanged() => RefreshActive();
 
     /// <summary>Recomputes the active-in-scene flag of this subtree and runs the enable or disable steps.</summary>
-    internal void RefreshActive(bool force = false)
+    internal void RefreshActive()
     {
-        if (Scene.IsConstructing && !Scene.ActivatingConstruction) return;
-        bool now = !IsDestroyed && activeSelf && (Parent == null || Parent.ActiveInScene);
-        if (now == ActiveInScene && !force) return; // children depend only on this flag
-        if (now != ActiveInScene)
+        var changed = Scene.RentObjectList();
+        CollectActiveChanges(changed);
+        ApplyActiveChanges(changed);
+        Scene.ReturnObjectList(changed);
+    }
+
+    /// <summary>
+    /// First half of an activation change: sets the flags of the whole subtree and lists the objects whose flag
+    /// moved, so every step that runs afterwards already sees the final hierarchy (a creation step can find a
+    /// sibling by tag). No behaviour code runs here.
+    /// </summary>
+    internal void CollectActiveChanges(List<SceneObject> changed)
+    {
+        bool now = !IsDestroyed && !AwaitingConstruction && activeSelf && (Parent == null || Parent.ActiveInScene);
+        if (now == ActiveInScene) return; // children depend only on this flag
+        ActiveInScene = now;
+        changed.Add(this);
+        var kids = Transform.Children;
+        for (int i = 0; i < kids.Count; i++) kids[i].Owner.CollectActiveChanges(changed);
+    }
+
+    /// <summary>
+    /// Second half: brings each listed object's behaviours in line with its flag. A step may flip objects again;
+    /// the nested change runs its own steps, and each behaviour follows the flag as it stands when reached.
+    /// </summary>
+    internal static void ApplyActiveChanges(List<SceneObject> changed)
+    {
+        for (int i = 0; i < changed.Count; i++)
         {
-            ActiveInScene = now;
-            // Snapshot by index: a step may add behaviours to this object.
-            for (int i = 0; i < behaviours.Count; i++)
+            var o = changed[i];
+            // Index loop: a step may add behaviours to this object.
+            for (int b = 0; b < o.behaviours.Count; b++)
             {
-                if (now) behaviours[i].Activate();
-                else behaviours[i].Deactivate();
-                // A step may have flipped this object again; the later call has taken over.
-                if (ActiveInScene != now) return;
+                if (o.ActiveInScene) o.behaviours[b].Activate();
+                else o.behaviours[b].Deactivate();
             }
         }
-        var kids = Transform.Children;
-        for (int i = 0; i < kids.Count; i++) kids[i].Owner.RefreshActive(force);
     }
 
     internal void MarkDestroyed()

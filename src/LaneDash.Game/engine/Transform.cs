@@ -84,7 +84,12 @@ public sealed class Transform
     public Vec3 Forward
     {
         get => Vec3.Transform(Vec3.UnitZ, Rotation);
-        set => Rotation = EngineMath.LookRotation(value, Vec3.UnitY);
+        set
+        {
+            // A zero vector has no direction; keep the current heading rather than snapping to identity.
+            if (value.LengthSquared() < 1e-12f) return;
+            Rotation = EngineMath.LookRotation(value, Vec3.UnitY);
+        }
     }
 
     public Vec3 Right => Vec3.Transform(Vec3.UnitX, Rotation);

@@ -37,11 +37,14 @@ public sealed class Prefs
 
     public void SetFloat(string key, float value)
     {
-        if (data.Floats.TryGetValue(key, out var old) && old.Equals(value) && !data.Ints.ContainsKey(key)) return;
+        if (data.Floats.TryGetValue(key, out var old) && SameBits(old, value) && !data.Ints.ContainsKey(key)) return;
         data.Ints.Remove(key);
         data.Floats[key] = value;
         IsDirty = true;
     }
+
+    // Bit comparison: -0 and 0, or two different NaNs, are different values to keep.
+    static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     public void DeleteKey(string key)
     {
