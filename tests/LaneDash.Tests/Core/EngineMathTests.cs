@@ -1,7 +1,9 @@
+using Vec3 = System.Numerics.Vector3;
+using Quat = System.Numerics.Quaternion;
 using LaneDash.Core;
-using LaneDash.Tests.Engine;
+using LaneDash.Tests.EngineTests;
 
-namespace LaneDash.Tests.Core;
+namespace LaneDash.Tests.CoreTests;
 
 public class EngineMathTests
 {

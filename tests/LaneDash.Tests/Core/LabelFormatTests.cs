@@ -1,7 +1,7 @@
 using System.Globalization;
 using LaneDash.Core;
 
-namespace LaneDash.Tests.Core;
+namespace LaneDash.Tests.CoreTests;
 
 public class LabelFormatTests
 {

@@ -1,6 +1,8 @@
+using Vec3 = System.Numerics.Vector3;
+using Vec4 = System.Numerics.Vector4;
 using LaneDash.Core;
 
-namespace LaneDash.Tests.Core;
+namespace LaneDash.Tests.CoreTests;
 
 public class RandomTests
 {

@@ -1,6 +1,8 @@
+using Vec3 = System.Numerics.Vector3;
+using Quat = System.Numerics.Quaternion;
 using LaneDash.Core;
 
-namespace LaneDash.Tests.Engine;
+namespace LaneDash.Tests.EngineTests;
 
 /// <summary>Float comparisons with a stated tolerance.</summary>
 public static class Approx

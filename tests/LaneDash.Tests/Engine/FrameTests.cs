@@ -1,7 +1,7 @@
 using System.Collections;
 using LaneDash.Engine;
 
-namespace LaneDash.Tests.Engine;
+namespace LaneDash.Tests.EngineTests;
 
 public class FrameTests
 {

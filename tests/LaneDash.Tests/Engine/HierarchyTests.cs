@@ -1,7 +1,9 @@
+using Vec3 = System.Numerics.Vector3;
+using Quat = System.Numerics.Quaternion;
 using LaneDash.Core;
 using LaneDash.Engine;
 
-namespace LaneDash.Tests.Engine;
+namespace LaneDash.Tests.EngineTests;
 
 public class HierarchyTests
 {

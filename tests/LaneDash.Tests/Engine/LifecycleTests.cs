@@ -1,6 +1,8 @@
+using Vec3 = System.Numerics.Vector3;
+using Quat = System.Numerics.Quaternion;
 using LaneDash.Engine;
 
-namespace LaneDash.Tests.Engine;
+namespace LaneDash.Tests.EngineTests;
 
 public class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using LaneDash.Engine;
 
-namespace LaneDash.Tests.Engine;
+namespace LaneDash.Tests.EngineTests;
 
 /// <summary>Writes each lifecycle call and step it gets into a journal, and can run test code in any of them.</summary>
 public sealed class Probe : Behaviour, IFrameStep, ILateStep, IPhysicsStep
