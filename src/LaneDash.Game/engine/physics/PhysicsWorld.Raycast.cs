@@ -25,6 +25,8 @@ public sealed partial class PhysicsWorld
         var end = origin + dir * MathF.Min(maxDistance, MaxRayLength);
         grid.Query(Vec3.Min(origin, end), Vec3.Max(origin, end), colliders, rayCandidates);
 
+        // A hit at exactly the max distance counts; the slack absorbs rounding in rotated or scaled frames.
+        float reach = maxDistance + MathF.Max(maxDistance, 1f) * 1e-6f;
         bool found = false;
         for (int i = 0; i < rayCandidates.Count; i++)
         {
@@ -32,7 +34,7 @@ public sealed partial class PhysicsWorld
             int layer = c.Owner.Layer;
             if (layer == LayerMask.IgnoreRaycast || (layerMask & (1 << layer)) == 0) continue;
             if (!RayShapes.Cast(c.Shape, origin, dir, out float t, out var normal)) continue;
-            if (found ? t < hit.Distance : t <= maxDistance)
+            if (found ? t < hit.Distance : t <= reach)
             {
                 hit.Distance = t;
                 hit.Point = origin + dir * t;

@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         {
             var e = events[i];
             var p = e.Pair;
-            if (!p.Trigger.Registered || !p.Other.Registered) continue;
+            if (!p.Trigger.Registered || !p.Other.Registered || p.Body.World != this) continue;
             if (e.Entered && !Contains(pairs, p)) continue;
             var triggerObject = p.Trigger.Owner;
             var otherObject = p.Other.Owner;

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
         SyncColliders(gatherBodies: true);
         for (int i = 0; i < bodies.Count; i++) Simulate(bodies[i], dt);
         if (bodies.Count == 0) return;
-        SyncColliders(gatherBodies: false);
+        SyncBodyColliders();
         UpdateTriggers();
         DeliverTriggerEvents();
     }
@@ -85,21 +85,38 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            var t = c.Placement!;
-            // PERF: reading the matrix brings the cached placement up to date and bumps WorldVersion only when it moved.
-            var world = t.LocalToWorld;
-            if (t.WorldVersion != c.PlacedVersion || c.ShapeDirty || c.PlacedEpoch != attachEpoch)
-            {
-                // A move may be a re-parenting, so the body is looked up again with the placement.
-                c.Body = FindBody(c);
-                c.PlacedVersion = t.WorldVersion;
-                c.PlacedEpoch = attachEpoch;
-                c.ShapeDirty = false;
-                c.Place(world);
-                grid.Place(c);
-            }
+            // PERF: reading the position brings the cached placement up to date; WorldVersion bumps only on a move.
+            _ = c.Placement!.Position;
+            if (c.Placement.WorldVersion != c.PlacedVersion || c.ShapeDirty || c.PlacedEpoch != attachEpoch) Replace(c);
             if (gatherBodies && c.Body != null) c.Body.Colliders.Add(c);
         }
+    }
+
+    /// <summary>After the bodies moved, only their own colliders need placing again.</summary>
+    void SyncBodyColliders()
+    {
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var own = bodies[b].Colliders;
+            for (int i = 0; i < own.Count; i++)
+            {
+                var c = own[i];
+                _ = c.Placement!.Position;
+                if (c.Registered && (c.Placement.WorldVersion != c.PlacedVersion || c.ShapeDirty)) Replace(c);
+            }
+        }
+    }
+
+    void Replace(Collider c)
+    {
+        var t = c.Placement!;
+        // A move may be a re-parenting, so the body is looked up again with the placement.
+        c.Body = FindBody(c);
+        c.PlacedVersion = t.WorldVersion;
+        c.PlacedEpoch = attachEpoch;
+        c.ShapeDirty = false;
+        c.Place(t.LocalToWorld);
+        grid.Place(c);
     }
 
     /// <summary>The nearest enabled body on the collider's object or above (a disabled nearest body = static).</summary>
