@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace LaneDash.Desktop;
+
+/// <summary>
+/// Command-line options. Each flag is one entry in <see cref="Flags"/>, so adding a flag is adding a line there.
+/// Unknown flags, missing values and bad numbers are errors with a clear message.
+/// </summary>
+public sealed class DesktopOptions
+{
+    sealed record Flag(string Name, string? ValueName, string Help, Action<DesktopOptions, string> Apply);
+
+    static readonly Flag[] Flags =
+    {
+        new("--self-check", "PATH", "run about 3 s of fixed frames, write a PNG screenshot to PATH and exit",
+            (o, v) => { o.SetMode(DesktopMode.SelfCheck); o.OutputPath = v; }),
+        new("--check-image", "PATH", "exit 0 when the PNG at PATH has enough distinct colours (no window)",
+            (o, v) => { o.SetMode(DesktopMode.CheckImage); o.OutputPath = v; }),
+        new("--min-colors", "N", "distinct colours --check-image needs (default 16)",
+            (o, v) => o.MinColors = Positive(v, "--min-colors")),
+        new("--frames", "N", "frames for --self-check (default 180) or per benchmark run (default 600)",
+            (o, v) => o.Frames = Positive(v, "--frames")),
+        new("--bench-boxes", "N", "benchmark the renderer drawing N boxes",
+            (o, v) => { o.SetMode(DesktopMode.Bench); o.BenchBoxes = Positive(v, "--bench-boxes"); }),
+        new("--bench-bare", "N", "benchmark a bare loop drawing N boxes one DrawMesh call each",
+            (o, v) => { o.SetMode(DesktopMode.Bench); o.BenchBare = Positive(v, "--bench-bare"); }),
+        new("--bench-runs", "N", "benchmark runs of each kind, alternated (default 3)",
+            (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
+        new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
+            (o, v) => o.Seed = Integer(v, "--seed")),
+        new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
+        new("--help", null, "show this help", (o, _) => o.SetMode(DesktopMode.Help)),
+    };
+
+    public DesktopMode Mode { get; private set; } = DesktopMode.Play;
+
+    /// <summary>Screenshot to write (self-check) or picture to check (check-image).</summary>
+    public string? OutputPath { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public int MinColors { get; private set; } = 16;
+
+    public int BenchBoxes { get; private set; }
+
+    public int BenchBare { get; private set; }
+
+    public int BenchRuns { get; private set; } = 3;
+
+    public int? Seed { get; private set; }
+
+    public bool Verbose { get; private set; }
+
+    /// <summary>A copy with another random seed.</summary>
+    public DesktopOptions WithSeed(int seed)
+    {
+        var copy = (DesktopOptions)MemberwiseClone();
+        copy.Seed = seed;
+        return copy;
+    }
+
+    /// <summary>Parses the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            Flag? flag = null;
+            foreach (var f in Flags) if (f.Name == a) flag = f;
+            if (flag == null) throw new ArgumentException($"Unknown option '{a}'. Try --help.");
+            string value = "";
+            if (flag.ValueName != null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new ArgumentException($"Option {a} needs a value: {a} {flag.ValueName}.");
+                value = args[++i];
+            }
+            flag.Apply(o, value);
+        }
+        return o;
+    }
+
+    /// <summary>The help text listing every flag.</summary>
+    public static string Usage()
+    {
+        var lines = new List<string> { "Usage: LaneDash.Desktop [options]", "Without options the game opens in a window.", "" };
+        foreach (var f in Flags)
+            lines.Add($"  {(f.Name + (f.ValueName != null ? " " + f.ValueName : "")),-22} {f.Help}");
+        return string.Join(Environment.NewLine, lines);
+    }
+
+    void SetMode(DesktopMode mode)
+    {
+        if (Mode != DesktopMode.Play && Mode != mode)
+            throw new ArgumentException($"Options for {Describe(Mode)} and {Describe(mode)} cannot be combined.");
+        Mode = mode;
+    }
+
+    static string Describe(DesktopMode m) => m switch
+    {
+        DesktopMode.SelfCheck => "--self-check",
+        DesktopMode.CheckImage => "--check-image",
+        DesktopMode.Bench => "the benchmark",
+        DesktopMode.Help => "--help",
+        _ => "play",
+    };
+
+    static int Positive(string v, string flag)
+    {
+        int n = Integer(v, flag);
+        return n > 0 ? n : throw new ArgumentException($"Option {flag} needs a positive whole number, not '{v}'.");
+    }
+
+    static int Integer(string v, string flag)
+        => int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new ArgumentException($"Option {flag} needs a whole number, not '{v}'.");
+}

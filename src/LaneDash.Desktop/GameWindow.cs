@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using LaneDash.Core;
+using LaneDash.Desktop.Audio;
+using LaneDash.Desktop.Input;
+using LaneDash.Desktop.Rendering;
+using LaneDash.Desktop.UI;
+using LaneDash.Engine;
+using LaneDash.Scenes;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace LaneDash.Desktop;
+
+/// <summary>
+/// The game in a window: a 1280x720 resizable window titled "LaneDash" that runs the game's scenes with real
+/// frame times, draws the world and the interface, and maps keyboard, mouse and gamepad to the game's input.
+/// F11 switches borderless full screen. In a self-check it runs fixed 1/60 s frames and saves a screenshot.
+/// </summary>
+sealed class GameWindow : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "LaneDash";
+
+    readonly RaylibInput input = new();
+    readonly Log log = new();
+    readonly RaylibAudio audio;
+    readonly GameHost host;
+    readonly SceneRenderer world;
+    readonly WidgetOrder widgets = new();
+    readonly UiInteraction interaction = new();
+    readonly UiPainter painter = new();
+
+    GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes)
+    {
+        log.Sink = line => Console.WriteLine(line.Level switch
+        {
+            LogLevel.Warning => "warning: " + line.Text,
+            LogLevel.Error => "error: " + line.Text,
+            _ => line.Text,
+        });
+        SetTraceLogLevel(options.Verbose ? TraceLogLevel.All : TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Mode == DesktopMode.Play) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        ScreenshotFolder.InitWindowThere(() => InitWindow(Width, Height, Title));
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
+        if (options.Mode == DesktopMode.Play) SetTargetFPS(240);
+        SetWindowMinSize(320, 180);
+
+        world = new SceneRenderer();
+        audio = RaylibAudio.Open(log, options.Verbose);
+        var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
+        // Preferences stay in memory until a file store exists in the engine; the platform is the headless one.
+        var services = new EngineServices(input, audio, new Prefs(new MemoryPrefsStore(), log), log, random, new HeadlessPlatform());
+        host = new GameHost(services, scenes);
+        input.IsOverInterface = OverInterface;
+        services.ScreenSize = ScreenSize();
+        host.Load(0);
+    }
+
+    public Log Log => log;
+
+    /// <summary>Plays until the window closes or the game quits.</summary>
+    public static int Play(DesktopOptions options)
+    {
+        using var window = new GameWindow(options, SceneCatalog.Builders);
+        window.Loop(frames: null, screenshot: null);
+        return 0;
+    }
+
+    /// <summary>Runs a fixed number of 1/60 s frames, saves the last one to a PNG and reports problems.</summary>
+    public static int SelfCheck(DesktopOptions options, string path)
+    {
+        int frames = options.Frames ?? 180;
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (File.Exists(full)) File.Delete(full);
+        options = options.Seed == null ? options.WithSeed(1) : options;
+        var clock = Stopwatch.StartNew();
+        using var window = new GameWindow(options, SceneCatalog.Builders);
+        window.Loop(frames, full);
+        int errors = 0;
+        foreach (var l in window.Log.Lines) if (l.Level == LogLevel.Error) errors++;
+        if (!File.Exists(full))
+        {
+            Console.Error.WriteLine($"Self-check failed: no screenshot was written to {full}.");
+            return 1;
+        }
+        if (errors > 0)
+        {
+            Console.Error.WriteLine($"Self-check failed: the game logged {errors} error line(s).");
+            return 1;
+        }
+        Console.WriteLine($"Self-check passed: {frames} frames in {clock.Elapsed.TotalSeconds:0.00} s, "
+                          + $"{window.world.DrawCalls} draw calls for {window.world.DrawnItems} items in the last frame, screenshot {full}");
+        return 0;
+    }
+
+    void Loop(int? frames, string? screenshot)
+    {
+        for (int frame = 0; frames == null || frame < frames; frame++)
+        {
+            if (WindowShouldClose() || host.QuitRequested) break;
+            var screen = ScreenSize();
+            host.Services.ScreenSize = screen;
+            float dt = frames == null ? GetFrameTime() : 1f / 60f;
+            host.Frame(dt);
+            if (host.QuitRequested) break;
+
+            widgets.Rebuild(host.Scene);
+            interaction.Update(widgets.Widgets, input.Pointer, input, screen);
+            if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
+            audio.Update();
+
+            // Clicks may have changed the interface; draw what is there now.
+            widgets.Rebuild(host.Scene);
+            BeginDrawing();
+            world.Draw(host.Scene, screen);
+            painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held);
+            if (screenshot != null && frame == frames - 1) Screenshot(screenshot);
+            EndDrawing();
+        }
+        host.Shutdown();
+    }
+
+    static void Screenshot(string path)
+    {
+        // Read the back buffer before the swap: after it its contents are undefined.
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (!ok) throw new IOException($"Could not write the screenshot to {path}.");
+    }
+
+    bool OverInterface(Vec2 point) => WidgetHit.Topmost(widgets.Widgets, point, ScreenSize()) != null;
+
+    static Vec2 ScreenSize() => new(GetScreenWidth(), GetScreenHeight());
+
+    public void Dispose()
+    {
+        // GPU and audio resources go before the window that owns their context.
+        world.Dispose();
+        audio.Dispose();
+        CloseWindow();
+    }
+}

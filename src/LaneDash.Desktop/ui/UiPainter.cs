@@ -1,0 +1,132 @@
+using System.Numerics;
+using LaneDash.Desktop.Rendering;
+using LaneDash.Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using GameColor = LaneDash.Engine.Rendering.Color;
+using Image = LaneDash.Engine.UI.Image;
+
+namespace LaneDash.Desktop.UI;
+
+/// <summary>
+/// Draws widgets in screen space with raylib's default font: rounded rectangles, soft shadows, a hover highlight
+/// and a pressed look, all scaled from the 1280x720 reference layout.
+/// </summary>
+public sealed class UiPainter
+{
+    static readonly GameColor Shadow = new(0f, 0f, 0f, 0.35f);
+    Font font;
+    bool fontReady;
+
+    public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held)
+    {
+        if (!fontReady)
+        {
+            font = GetFontDefault();
+            // The default font is a 10 px bitmap; smooth filtering keeps scaled text from looking jagged.
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            fontReady = true;
+        }
+        float scale = Widget.Scale(screen);
+        for (int i = 0; i < drawOrder.Count; i++)
+        {
+            var w = drawOrder[i];
+            var r = w.RectOn(screen);
+            switch (w)
+            {
+                case Button b: DrawButton(b, r, scale, b == hovered, b == held); break;
+                case Slider s: DrawSlider(s, r, s == hovered || s == held); break;
+                case Toggle t: DrawToggle(t, r, scale, t == hovered); break;
+                case Label l: DrawLabel(l.Text, l.Color, l.FontSize * scale, l.Align, r, shadow: true); break;
+                case Image img: DrawImage(img, r); break;
+            }
+        }
+    }
+
+    void DrawButton(Button b, ScreenRect r, float scale, bool hover, bool pressed)
+    {
+        GameColor face = b.Color;
+        if (!b.Interactable) face = GameColor.Lerp(face, new GameColor(0.5f, 0.5f, 0.5f, face.A), 0.7f);
+        else if (pressed && hover) face = RaylibColors.Shade(face, -0.2f);
+        else if (hover) face = RaylibColors.Shade(face, 0.18f);
+        float drop = MathF.Max(2f, 4f * scale);
+        float sink = pressed && hover ? drop * 0.6f : 0f;
+        float round = 0.35f;
+        if (b.Interactable) Rounded(new ScreenRect(r.X, r.Y + drop, r.Width, r.Height), round, Shadow.WithAlpha(Shadow.A * face.A));
+        var faceRect = new ScreenRect(r.X, r.Y + sink, r.Width, r.Height);
+        Rounded(faceRect, round, face);
+        // A lighter top half reads as a raised surface.
+        var gloss = new ScreenRect(r.X + 3, r.Y + sink + 3, r.Width - 6, r.Height * 0.45f);
+        Rounded(gloss, round, new GameColor(1f, 1f, 1f, 0.12f * face.A));
+        if (hover && b.Interactable)
+            DrawRectangleRoundedLinesEx(Rect(faceRect), round, 8, MathF.Max(1.5f, 2f * scale), RaylibColors.ToRaylib(new GameColor(1, 1, 1, 0.8f)));
+        DrawLabel(b.Text, b.TextColor, b.FontSize * scale, TextAlign.Center, faceRect, shadow: true);
+    }
+
+    void DrawSlider(Slider s, ScreenRect r, bool active)
+    {
+        float range = s.MaxValue - s.MinValue;
+        float t = range == 0 ? 0f : Math.Clamp((s.Value - s.MinValue) / range, 0f, 1f);
+        float knob = r.Height / 2f;
+        float trackH = MathF.Max(4f, r.Height * 0.28f);
+        float y = r.Y + (r.Height - trackH) / 2f;
+        var track = new ScreenRect(r.X + knob, y, r.Width - 2 * knob, trackH);
+        Rounded(track, 1f, new GameColor(0f, 0f, 0f, 0.45f));
+        Rounded(track with { Width = track.Width * t }, 1f, s.Color);
+        var centre = new Vector2(track.X + track.Width * t, r.Y + r.Height / 2f);
+        DrawCircleV(centre + new Vector2(0, 2), knob * 0.8f, RaylibColors.ToRaylib(Shadow));
+        DrawCircleV(centre, knob * 0.8f, RaylibColors.ToRaylib(active ? RaylibColors.Shade(s.Color, 0.5f) : GameColor.White));
+        DrawCircleV(centre, knob * 0.45f, RaylibColors.ToRaylib(s.Color));
+    }
+
+    void DrawToggle(Toggle t, ScreenRect r, float scale, bool hover)
+    {
+        float box = r.Height;
+        var b = new ScreenRect(r.X, r.Y, box, box);
+        Rounded(b with { Y = b.Y + 2 }, 0.3f, Shadow);
+        GameColor fill = t.IsOn ? t.Color : new GameColor(0.25f, 0.27f, 0.32f, 0.9f);
+        if (hover) fill = RaylibColors.Shade(fill, 0.15f);
+        Rounded(b, 0.3f, fill);
+        if (t.IsOn) Glyphs.Check(b, GameColor.White);
+        if (t.Text.Length > 0)
+        {
+            var label = new ScreenRect(r.X + box * 1.3f, r.Y, MathF.Max(0f, r.Width - box * 1.3f), r.Height);
+            DrawLabel(t.Text, GameColor.White, MathF.Max(12f, box * 0.6f), TextAlign.Left, label, shadow: true);
+        }
+    }
+
+    static void DrawImage(Image img, ScreenRect r)
+    {
+        if (img.Color.A > 0f && (img.Glyph == null || img is Panel)) Rounded(r, img.Roundness, img.Color);
+        if (img.Glyph != null) Glyphs.Draw(img.Glyph, r, img.Color);
+    }
+
+    void DrawLabel(string text, GameColor color, float size, TextAlign align, ScreenRect r, bool shadow)
+    {
+        if (text.Length == 0 || color.A <= 0f) return;
+        size = MathF.Max(8f, MathF.Round(size));
+        float spacing = size / 10f;
+        Vector2 extent = MeasureTextEx(font, text, size, spacing);
+        float x = align switch
+        {
+            TextAlign.Left => r.X,
+            TextAlign.Right => r.X + r.Width - extent.X,
+            _ => r.X + (r.Width - extent.X) / 2f,
+        };
+        var at = new Vector2(MathF.Round(x), MathF.Round(r.Y + (r.Height - extent.Y) / 2f));
+        if (shadow)
+        {
+            float o = MathF.Max(1f, MathF.Round(size / 14f));
+            DrawTextEx(font, text, at + new Vector2(o, o), size, spacing, RaylibColors.ToRaylib(new GameColor(0, 0, 0, 0.5f * color.A)));
+        }
+        DrawTextEx(font, text, at, size, spacing, RaylibColors.ToRaylib(color));
+    }
+
+    internal static Rectangle Rect(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    internal static void Rounded(ScreenRect r, float roundness, GameColor c)
+    {
+        if (r.Width <= 0 || r.Height <= 0 || c.A <= 0f) return;
+        DrawRectangleRounded(Rect(r), Math.Clamp(roundness, 0f, 1f), 10, RaylibColors.ToRaylib(c));
+    }
+}

@@ -1,0 +1,60 @@
+using LaneDash.Engine;
+using LaneDash.Engine.UI;
+
+namespace LaneDash.Desktop.UI;
+
+/// <summary>
+/// The shown widgets in drawing order: depth first through the hierarchy, roots and siblings in creation order,
+/// siblings with a higher widget <see cref="Widget.Layer"/> after (on top of) lower ones. Later means on top.
+/// </summary>
+public sealed class WidgetOrder
+{
+    readonly List<Widget> ordered = new();
+    readonly List<List<Transform>> scratch = new();
+
+    public IReadOnlyList<Widget> Widgets => ordered;
+
+    public void Rebuild(Scene scene)
+    {
+        ordered.Clear();
+        var objects = scene.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.Parent == null) Visit(o, 0);
+        }
+    }
+
+    void Visit(SceneObject o, int depth)
+    {
+        if (!o.ActiveInScene) return;
+        var behaviours = o.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+            if (behaviours[i] is Widget w && w.IsActiveAndEnabled) ordered.Add(w);
+
+        var children = o.Transform.Children;
+        if (children.Count == 0) return;
+        bool layered = false;
+        for (int i = 0; i < children.Count && !layered; i++) layered = LayerOf(children[i]) != 0;
+        if (!layered)
+        {
+            for (int i = 0; i < children.Count; i++) Visit(children[i].Owner, depth + 1);
+            return;
+        }
+        // PERF: one reusable list per depth; a stable insertion sort (few siblings, usually sorted already).
+        while (scratch.Count <= depth) scratch.Add(new List<Transform>());
+        var sorted = scratch[depth];
+        sorted.Clear();
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            int layer = LayerOf(c), at = sorted.Count;
+            while (at > 0 && LayerOf(sorted[at - 1]) > layer) at--;
+            sorted.Insert(at, c);
+        }
+        // Visiting children may reuse deeper lists but never this one.
+        for (int i = 0; i < sorted.Count; i++) Visit(sorted[i].Owner, depth + 1);
+    }
+
+    static int LayerOf(Transform t) => t.Owner.GetBehaviour<Widget>()?.Layer ?? 0;
+}
