@@ -1,0 +1,147 @@
+using System.Collections;
+using LaneDash.Core;
+using LaneDash.Engine;
+using LaneDash.Engine.Physics;
+
+namespace LaneDash.Runner;
+
+public sealed partial class PlayerControls
+{
+    /// <summary>The death ray starts this far behind the origin, so an obstacle straddling the runner is fatal too.</summary>
+    const float DeathRayBack = 1.2f;
+
+    const float DeathRayLength = 10f;
+
+    // Shakes may overlap; they all return the camera to the rest position the first of them found.
+    int runningShakes;
+    Vec3 shakeRestPosition;
+
+    /// <summary>The death ray: an obstacle or wall from 1.2 behind the origin to <see cref="Deathdist"/> ahead kills.</summary>
+    public void CheckDeath()
+    {
+        if (dead) return;
+        Vec3 f = Transform.Forward;
+        // The runner is a root object, so its world position is its local one.
+        Vec3 origin = Transform.Position - f * DeathRayBack;
+        if (Scene.Physics.Raycast(origin, f, DeathRayLength, EnemyAndWallLayer, out var hit)
+            && hit.Distance < Deathdist + DeathRayBack)
+            Die();
+    }
+
+    /// <summary>A blocked lane change: shake, step the schedule back, and die when already stumbling.</summary>
+    public void Stumble()
+    {
+        StartShake();
+        ReduceSpeed();
+        if (isStumbling) Die();
+        isStumbling = true;
+    }
+
+    /// <summary>Steps the speed schedule back one row; the threshold of the current row stays.</summary>
+    public void ReduceSpeed()
+    {
+        int c = CurrentCount;
+        if (c == 0)
+        {
+            Distance = 0f;
+        }
+        else if (c == 1)
+        {
+            CurrentCount = 0;
+            speed = TargetSpeed = SpeedDist[0].Speed;
+            Distance = 0f;
+        }
+        else
+        {
+            CurrentCount = c - 1;
+            Distance = SpeedDist[c - 2].Distance;
+            speed = TargetSpeed = SpeedDist[c - 1].Speed;
+        }
+    }
+
+    /// <summary>The runner dies: it freezes, the camera shakes and one revival is used up.</summary>
+    public void Die()
+    {
+        StartShake();
+        if (!DisableAnimations && animator != null)
+        {
+            animator.SetBool("Dead", true);
+            animator.SetBool("GameStart", false);
+        }
+        CurrentGameState = GameState.Dead;
+        dead = true;
+        if (body != null) body.IsKinematic = true;
+        if (revivalCount >= 1) revivalCount -= 1;
+        if (revivaltext != null) revivaltext.Text = LabelFormat.Number(revivalCount) + " Revivals Available";
+    }
+
+    /// <summary>The revival: set back a little, middle lane, schedule from its first row, invincibility.</summary>
+    public void Respawn()
+    {
+        if (revivalCount == 0) return;
+        canChangeSlot = true;
+        isSpeedLimited = false;
+        Distance = 0f;
+        CurrentCount = 0;
+        if (SpeedDist.Count > 0)
+        {
+            nextChangeDistance = SpeedDist[0].Distance;
+            TargetSpeed = SpeedDist[0].Speed;
+        }
+        Transform.Position -= Transform.Forward * BackUpOnRevivalDistance;
+        CurrentSlot = 0;
+        if (!DisableAnimations && animator != null)
+        {
+            animator.SetBool("Dead", false);
+            animator.SetBool("GameStart", true);
+        }
+        CurrentGameState = GameState.Playing;
+        dead = false;
+        if (body != null) body.IsKinematic = false;
+        // After the state change: the power-ups start only while the run is Playing.
+        Scene.FindWithTag("Player")?.GetBehaviour<IRevivalPowerUp>()?.GrantRevivalInvincibility();
+    }
+
+    void StartShake()
+    {
+        ishaking = true;
+        StartRoutine(Shake());
+    }
+
+    /// <summary>The camera shake: full strength for three quarters of its length, then fading out.</summary>
+    IEnumerator Shake()
+    {
+        ishaking = true;
+        float elapsed = 0f;
+        var cam = CameraObject?.Transform;
+        if (runningShakes == 0 && cam != null) shakeRestPosition = cam.LocalPosition;
+        Vec3 saved = shakeRestPosition;
+        runningShakes++;
+        try
+        {
+            while (elapsed < ShakeDuration)
+            {
+                elapsed += Time.DeltaTime;
+                float damper = 1f - EngineMath.Clamp(4f * elapsed / ShakeDuration - 3f, 0f, 1f);
+                float r1 = Random.Range(0f, 1f);
+                float r2 = Random.Range(0f, 1f);
+                if (cam != null)
+                {
+                    cam.LocalPosition = new Vec3(
+                        saved.X + (2f * r1 - 1f) * ShakeMagnitude * damper,
+                        saved.Y + (2f * r2 - 1f) * ShakeMagnitude * damper,
+                        saved.Z);
+                }
+                yield return null;
+            }
+            ishaking = false;
+            if (cam != null) cam.LocalPosition = saved;
+        }
+        finally
+        {
+            runningShakes--;
+        }
+    }
+
+    protected override void OnDisable() => runningShakes = 0;
+}

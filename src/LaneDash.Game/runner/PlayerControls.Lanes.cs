@@ -1,0 +1,122 @@
+using LaneDash.Core;
+using LaneDash.Engine;
+
+namespace LaneDash.Runner;
+
+public sealed partial class PlayerControls
+{
+    /// <summary>Side rays for lane changes reach this far; a wall closer than this blocks the change.</summary>
+    const float SideRayLength = 1.5f;
+
+    int swipeFrame = -1;
+    int swipeCode;
+
+    /// <summary>
+    /// The swipe of this frame: 0 none, 1 up, 2 down, 3 right, 4 left. Every call in one frame gets the same
+    /// answer, whoever asks first (the runner, or a turn trigger's frame step).
+    /// </summary>
+    public int AndroidControls()
+    {
+        int frame = Time.FrameCount;
+        if (swipeFrame != frame)
+        {
+            swipeFrame = frame;
+            swipeCode = ClassifySwipe();
+        }
+        return swipeCode;
+    }
+
+    int ClassifySwipe()
+    {
+        if (!canDetectSwipe || Input.TouchCount == 0) return 0;
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            startPos = touch.Position;
+            return 0;
+        }
+        if (touch.Phase != TouchPhase.Ended) return 0;
+        float dy = touch.Position.Y - startPos.Y;
+        float dx = touch.Position.X - startPos.X;
+        float v = MathF.Abs(dy), h = MathF.Abs(dx);
+        if (v > h && v > minSwipeDistY) return EngineMath.Sign(dy) > 0f ? 1 : 2;
+        if (h > minSwipeDistX) return EngineMath.Sign(dx) > 0f ? 3 : 4;
+        return 0;
+    }
+
+    /// <summary>Lane changes (three lanes) or the tilt offset (free movement), once per Playing frame.</summary>
+    public void SlotSystemMove()
+    {
+        if (dead || isRotating || !canChangeSlot) return;
+        if (TrackType == TrackTypeEnum.ThreeSlotTrack) ThreeSlotMove();
+        else if (TrackType == TrackTypeEnum.FreeHorizontalMovement) FreeMove();
+    }
+
+    void ThreeSlotMove()
+    {
+        int code = AndroidControls();
+        if (code == 3 || Input.KeyPressed(Key.Right))
+        {
+            if (Scene.Physics.Raycast(Transform.Position, Transform.Right, SideRayLength, EnemyAndWallLayer, out var hit))
+            {
+                if (hit.Distance < SideRayLength) Stumble();
+            }
+            else if (CurrentSlot == 1) Stumble();
+            else CurrentSlot += 1;
+        }
+        if (code == 4 || Input.KeyPressed(Key.Left))
+        {
+            if (Scene.Physics.Raycast(Transform.Position, -Transform.Right, SideRayLength, EnemyAndWallLayer, out var hit))
+            {
+                if (hit.Distance < SideRayLength) Stumble();
+            }
+            else if (CurrentSlot == -1) Stumble();
+            else CurrentSlot -= 1;
+        }
+    }
+
+    void FreeMove()
+    {
+        float a = Input.Acceleration.X;
+        float s = EngineMath.Sign(a);
+        bool blocked = Scene.Physics.Raycast(Transform.Position, Transform.Right * s, SideRayLength, EnemyAndWallLayer, out var hit)
+                       && hit.Distance < SideRayLength;
+        if (!blocked) PartialDist = 2f * leftvalue * a;
+        float m = EngineMath.Clamp(PartialDist, -leftvalue, leftvalue);
+        PartialDist = m;
+        HorizontalMoveValue = m;
+
+        int code = AndroidControls();
+        if (code == 3 || Input.KeyPressed(Key.Right))
+        {
+            HorizontalMoveValue = 2f;
+            Stumble();
+        }
+        else if (code == 4 || Input.KeyPressed(Key.Left))
+        {
+            HorizontalMoveValue = -2f;
+            Stumble();
+        }
+    }
+
+    /// <summary>Pulls the body toward the chosen lane beside the track target, each Playing physics step.</summary>
+    public void AlignToCenter()
+    {
+        if (body == null || tempref == null || Target == null) return;
+        var probe = tempref.Transform;
+        probe.Position = Target.Transform.Position;
+        probe.LocalPosition = new Vec3(probe.LocalPosition.X, 0f, 0f);
+        Vec3 lanePoint = probe.Position;
+        Vec3 right = Transform.Right;
+        if (TrackType == TrackTypeEnum.FreeHorizontalMovement)
+        {
+            lanePoint += right * HorizontalMoveValue;
+        }
+        else if (TrackType == TrackTypeEnum.ThreeSlotTrack)
+        {
+            if (CurrentSlot == -1) lanePoint -= right * leftvalue;
+            else if (CurrentSlot == 1) lanePoint += right * rightvalue;
+        }
+        body.Position = EngineMath.Slerp(body.Position, lanePoint, 10f * Time.DeltaTime);
+    }
+}
