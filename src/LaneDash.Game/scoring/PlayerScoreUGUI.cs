@@ -1,4 +1,5 @@
 using LaneDash.Engine;
+using LaneDash.Runner;
 
 namespace LaneDash.Scoring;
 
@@ -6,9 +7,10 @@ namespace LaneDash.Scoring;
 /// The run's score keeper on the runner. It keeps the distance run in one class-wide value that the track,
 /// the level sequencer and the achievements read.
 /// </summary>
-public sealed class PlayerScoreUGUI : Behaviour
+public sealed class PlayerScoreUGUI : Behaviour, ILateStep
 {
     SceneObject? player;
+    PlayerControls? pc;
 
     /// <summary>Distance run in this run, world units. Class-wide: one value for the whole program.</summary>
     public static float Distance;
@@ -23,6 +25,16 @@ public sealed class PlayerScoreUGUI : Behaviour
     {
         Distance = 0f;
         player = Scene.FindWithTag("Player");
+        pc = player?.GetBehaviour<PlayerControls>();
+    }
+
+    public void LateStep()
+    {
+        if (pc == null) return;
+        if (pc.CurrentGameState == GameState.Playing)
+        {
+            Distance += pc.speed * Time.DeltaTime;
+        }
     }
 
     /// <summary>The distance run in this run.</summary>

@@ -1,4 +1,5 @@
 using LaneDash.Engine;
+using LaneDash.Runner;
 
 namespace LaneDash.Track;
 
@@ -37,6 +38,9 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
     public WorldManager? worldmanager;
     public SceneObject? player;
 
+    /// <summary>The runner's controller, cached with <see cref="player"/>.</summary>
+    internal PlayerControls? Controls { get; private set; }
+
     protected override void OnStart()
     {
         CurrentState = false;
@@ -45,6 +49,7 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
         worldmanager = manager?.GetBehaviour<WorldManager>();
         if (manager == null) Log.Error("Could not find the GameManager");
         player = Scene.FindWithTag("Player");
+        Controls = player?.GetBehaviour<PlayerControls>();
 
         if (UseMultipleRefPoints)
         {
@@ -52,12 +57,16 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
             {
                 var exit = ExitTriggers[i]!;
                 exit.Layer = 2;
+                int id = i;
+                exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; });
             }
         }
         else if (ExitTrigger != null)
         {
             ExitTrigger.Layer = 2;
+            ExitTrigger.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; });
         }
+        EnterTrigger?.AddBehaviour<TriggerEnter>(e => e.t = this);
     }
 
     public void FrameStep()

@@ -1,0 +1,51 @@
+using System.Collections;
+using LaneDash.Engine;
+using LaneDash.Engine.Physics;
+using LaneDash.Runner;
+
+namespace LaneDash.Track;
+
+// The component's name is fixed by the game's design documents, lower case and all.
+#pragma warning disable CS8981
+/// <summary>On each exit trigger of a piece: returns the piece to its pool some seconds after the runner has left.</summary>
+public sealed class destroyself : Behaviour, ITriggerEvents
+#pragma warning restore CS8981
+{
+    public TrackObject? t;
+    public float timer;
+    public int id;
+    public SceneObject? player;
+    PlayerControls? controls;
+
+    protected override void OnStart()
+    {
+        player = Scene.FindWithTag("Player");
+        controls = player?.GetBehaviour<PlayerControls>();
+    }
+
+    public void TriggerEntered(Collider other) { }
+
+    public void TriggerLeft(Collider other)
+    {
+        if (t == null || other.Owner.Tag != "Player") return;
+        StartRoutine(MyLoadLevel(timer));
+        if (t.UseMultipleRefPoints) t.destroyOtherTracks(id);
+        if (t.LimitSpeed && t.Controls != null) t.Controls.isSpeedLimited = false;
+    }
+
+    /// <summary>
+    /// Waits in game time, then frees the piece unless the runner is dead. Owned by this exit trigger, so it is
+    /// cancelled whenever the piece is deactivated first.
+    /// </summary>
+    public IEnumerator MyLoadLevel(float timer)
+    {
+        yield return new WaitSeconds(timer);
+        if (t == null) yield break;
+        var runner = controls ?? t.Controls;
+        if (runner != null && runner.dead) yield break;
+        t.yes = true;
+        t.canCreate = false;
+        t.reseed();
+        t.Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,220 @@
+using LaneDash.Engine;
+using LaneDash.Runner;
+using LaneDash.Scenes.Track;
+using LaneDash.Track;
+using Vec3 = System.Numerics.Vector3;
+
+namespace LaneDash.Tests.Track;
+
+public class PieceLifecycleTests
+{
+    const float Length = 40f;
+
+    [Fact]
+    public void Successor_is_requested_once_and_only_strictly_inside_the_signal_distance()
+    {
+        var f = new PieceFixture(PieceFixture.Straight(Length));
+        f.ForEachPiece(t => t.SignalDistance = 50f);
+        var piece = f.Lay(0);
+        int before = f.Manager.Trackcount;
+
+        f.MoveTo(new Vec3(0, 0, Length - 50f));
+        Assert.Equal(before, f.Manager.Trackcount);
+        Assert.True(piece.yes);
+
+        f.MoveTo(new Vec3(0, 0, Length - 49.9f));
+        Assert.Equal(before + 1, f.Manager.Trackcount);
+        Assert.False(piece.yes);
+
+        f.MoveTo(new Vec3(0, 0, Length - 45f), frames: 10);
+        Assert.Equal(before + 1, f.Manager.Trackcount);
+    }
+
+    [Fact]
+    public void Successor_lies_at_the_exit_facing_on()
+    {
+        var f = new PieceFixture(PieceFixture.Corner(left: true));
+        f.ForEachPiece(t => t.NextTrackException.Clear());
+        var corner = f.Lay(0);
+        corner.canCreate = true;
+        f.MoveTo(new Vec3(0, 1, 10));
+        var exit = corner.NextTrackRefPoint!.Transform;
+        SceneObject? next = null;
+        foreach (var p in f.Manager.Worlds[0].tracks[0].pools) if (p.ActiveInScene && p != corner.Owner) next = p;
+        Assert.NotNull(next);
+        Assert.True(Vec3.Distance(exit.Position, next!.Transform.Position) < 1e-3f);
+        Assert.True(Vec3.Distance(-Vec3.UnitX, next.Transform.Forward) < 1e-3f); // a left corner leads off to -X
+    }
+
+    [Fact]
+    public void Piece_with_a_turn_waits_for_its_turn_trigger()
+    {
+        var f = new PieceFixture(PieceFixture.Corner(left: false), PieceFixture.Straight());
+        f.ForEachPiece(t => t.NextTrackException.Clear());
+        foreach (var p in f.Manager.Worlds[0].tracks[0].pools)
+            p.GetBehaviourInChildren<PlayerTurnTrigger>()!.CreateNextTrackDistanceCheck = 10f;
+        var corner = f.Lay(0);
+        var zone = f.Child(corner, "TurnTrigger").Transform.Position;
+        int before = f.Manager.Trackcount;
+
+        // Well inside the signal distance of the exit, but exactly 10 from the turn: nothing yet.
+        f.MoveTo(zone - new Vec3(0, 0, 10f));
+        Assert.False(corner.canCreate);
+        Assert.Equal(before, f.Manager.Trackcount);
+
+        f.MoveTo(zone - new Vec3(0, 0, 9.9f));
+        Assert.True(corner.canCreate);
+        Assert.Equal(before + 1, f.Manager.Trackcount);
+    }
+
+    [Fact]
+    public void Junction_lays_both_branches_blocked_and_keeps_only_the_one_left_through()
+    {
+        var f = new PieceFixture(PieceFixture.Junction(), PieceFixture.Straight());
+        f.ForEachPiece(t => t.NextTrackException.Clear());
+        f.ForEachPiece(t => t.NextTrackException.Add(0)); // branches are straights
+        var junction = f.Lay(0);
+        junction.canCreate = true;
+        int before = f.Manager.Trackcount;
+
+        var square = f.Child(junction, "TurnTrigger").Transform.Position with { Y = 1f };
+        f.MoveTo(square);
+        Assert.Equal(before + 2, f.Manager.Trackcount);
+        var left = junction.TrackObjects[0]!;
+        var right = junction.TrackObjects[1]!;
+        Assert.True(left.hasEnteredCheck && right.hasEnteredCheck);
+        Assert.True(left.Owner.ActiveInScene && right.Owner.ActiveInScene);
+
+        // Branches stay put although the runner is well within their signal distance.
+        f.Host.Frames(5);
+        Assert.Equal(before + 2, f.Manager.Trackcount);
+
+        // Out through the right exit (slot 1), stopping short of the right branch's entry.
+        var rightExit = junction.nextTrackPoints[1]!.Transform.Position with { Y = 1f };
+        f.Walk(square, rightExit - new Vec3(0.4f, 0, 0));
+        Assert.False(left.Owner.ActiveInScene);
+        Assert.True(left.yes);
+        Assert.False(left.hasEnteredCheck);
+        Assert.True(right.Owner.ActiveInScene);
+        Assert.True(right.hasEnteredCheck);
+        Assert.True(junction.Owner.ActiveInScene);
+        Assert.Equal(before + 2, f.Manager.Trackcount);
+
+        // Onto the branch: it chains on now (into the instance just freed); the junction goes home after its delay.
+        f.Walk(rightExit - new Vec3(0.4f, 0, 0), rightExit + new Vec3(3f, 0, 0));
+        Assert.False(right.hasEnteredCheck);
+        Assert.True(f.Manager.Trackcount > before + 2);
+        f.Host.Frames((int)(junction.DestroyTimer * 60) + 5);
+        Assert.False(junction.Owner.ActiveInScene);
+        Assert.True(junction.yes);
+        Assert.False(junction.canCreate);
+    }
+
+    static (PieceFixture f, TrackObject piece) LeftBehind()
+    {
+        var f = new PieceFixture(PieceFixture.Straight(Length));
+        f.ForEachPiece(t => t.SignalDistance = 1f); // nothing further is laid
+        var piece = f.Lay(0);
+        // Walk out through the exit trigger, stopping in the frame in which its delay starts.
+        for (float z = Length - 4f; f.Host.Scene.Routines.Count == 0; z += 0.1f)
+        {
+            Assert.True(z < Length + 2f, "the exit trigger never saw the runner leave");
+            f.Player.Transform.Position = new Vec3(0, 1, z);
+            f.Host.Step(0.02f);
+        }
+        return (f, piece);
+    }
+
+    [Fact]
+    public void Piece_goes_back_to_its_pool_after_its_delay_in_game_time()
+    {
+        var (f, piece) = LeftBehind();
+        f.Host.Frames((int)(4.8f * 60));
+        Assert.True(piece.Owner.ActiveInScene);
+        f.Host.Frames(20);
+        Assert.False(piece.Owner.ActiveInScene);
+    }
+
+    [Fact]
+    public void Pause_during_the_delay_postpones_the_return()
+    {
+        var (f, piece) = LeftBehind();
+        f.Host.Frames(60);
+        f.Controls.CurrentGameState = GameState.Pause;
+        f.Host.Frames(600);
+        Assert.True(piece.Owner.ActiveInScene);
+        f.Controls.CurrentGameState = GameState.Stopped;
+        f.Host.Frames((int)(3.8f * 60));
+        Assert.True(piece.Owner.ActiveInScene);
+        f.Host.Frames(20);
+        Assert.False(piece.Owner.ActiveInScene);
+    }
+
+    [Fact]
+    public void Death_during_the_delay_strands_the_piece()
+    {
+        var (f, piece) = LeftBehind();
+        f.Host.Frames(120);
+        f.Controls.dead = true;
+        f.Host.Frames(600);
+        Assert.True(piece.Owner.ActiveInScene);
+    }
+
+    [Fact]
+    public void Reused_instance_is_armed_again_and_does_not_wire_itself_twice()
+    {
+        var (f, piece) = LeftBehind();
+        piece.canCreate = true;
+        f.Host.Frames(6 * 60);
+        Assert.False(piece.Owner.ActiveInScene);
+
+        var again = f.Lay(0);
+        Assert.Same(piece, again);
+        Assert.True(again.yes);
+        Assert.False(again.canCreate);
+        var exits = new List<destroyself>();
+        again.ExitTrigger!.GetBehavioursInChildren(exits);
+        Assert.Single(exits);
+    }
+
+    [Fact]
+    public void Speed_limit_is_set_on_entry_kept_past_the_entry_and_lifted_at_the_exit()
+    {
+        var f = new PieceFixture(PieceTemplates.Slow(Themes.Meadow, "Slow", Length, 4), PieceFixture.Straight(Length));
+        f.ForEachPiece(t => { t.SignalDistance = 1f; t.NextTrackException.Clear(); });
+        var slow = f.Lay(0);
+
+        f.Walk(new Vec3(0, 1, -2f), new Vec3(0, 1, 1f));
+        Assert.True(f.Controls.isSpeedLimited);
+        Assert.Equal(PieceTemplates.SlowSpeed, f.Controls.LimitedSpeed);
+
+        f.Controls.isSpeedLimited = false;
+        f.Walk(new Vec3(0, 1, 1f), new Vec3(0, 1, 6f)); // leaving the entry sets it again
+        Assert.True(f.Controls.isSpeedLimited);
+
+        f.Walk(new Vec3(0, 1, 6f), new Vec3(0, 1, Length + 1f));
+        Assert.False(f.Controls.isSpeedLimited);
+
+        // A plain piece's exit leaves a limit alone.
+        f.Controls.isSpeedLimited = true;
+        var plain = f.Manager.CheckPool(0, 1);
+        plain.Transform.Position = new Vec3(0, 0, 200);
+        plain.SetActive(true);
+        f.Host.Step();
+        f.Walk(new Vec3(0, 1, 200 + Length - 4f), new Vec3(0, 1, 200 + Length + 2f));
+        Assert.True(f.Controls.isSpeedLimited);
+        Assert.True(slow.Owner.ActiveInScene);
+    }
+
+    [Fact]
+    public void Piece_without_a_manager_logs_the_error()
+    {
+        var host = new HeadlessHost(scene =>
+        {
+            var piece = scene.Instantiate(PieceFixture.Straight());
+            _ = piece;
+        });
+        host.Step();
+        Assert.Equal(1, host.Log.Count(LogLevel.Error, "Could not find the GameManager"));
+    }
+}
