@@ -52,8 +52,9 @@ sealed class GameWindow : IDisposable
         world = new SceneRenderer();
         audio = RaylibAudio.Open(log, options.Verbose);
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
-        // Preferences stay in memory until a file store exists in the engine; the platform is the headless one.
-        var services = new EngineServices(input, audio, new Prefs(new MemoryPrefsStore(), log), log, random, new HeadlessPlatform());
+        // A self-check must not touch the player's saved preferences.
+        IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
+        var services = new EngineServices(input, audio, new Prefs(store, log), log, random, new HeadlessPlatform());
         host = new GameHost(services, scenes);
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
@@ -135,6 +136,19 @@ sealed class GameWindow : IDisposable
         bool ok = ExportImage(image, path);
         UnloadImage(image);
         if (!ok) throw new IOException($"Could not write the screenshot to {path}.");
+    }
+
+    static IPrefsStore OpenPrefsStore(Log log)
+    {
+        try
+        {
+            return new FilePrefsStore(SaveLocation.PrefsFileFromEnvironment());
+        }
+        catch (InvalidOperationException e)
+        {
+            log.Warning(e.Message + " Settings will not be kept after this session.");
+            return new MemoryPrefsStore();
+        }
     }
 
     bool OverInterface(Vec2 point) => WidgetHit.Topmost(widgets.Widgets, point, ScreenSize()) != null;

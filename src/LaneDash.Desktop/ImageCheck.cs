@@ -12,6 +12,7 @@ static unsafe class ImageCheck
             output.WriteLine($"Image check failed: {path} does not exist.");
             return 1;
         }
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var image = LoadImage(path);
         if (image.Data == null || image.Width <= 0 || image.Height <= 0)
         {

@@ -9,13 +9,19 @@ namespace LaneDash.Desktop;
 /// </summary>
 static class ScreenshotFolder
 {
-    public static string Path { get; } = System.IO.Path.Combine(DataHome(), "LaneDash", "screenshots");
+    /// <summary>The folder, or null when the machine has no home folder to put it in.</summary>
+    public static string? Path { get; } = Find();
 
-    static string DataHome()
+    static string? Find()
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return xdg;
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        try
+        {
+            return System.IO.Path.Combine(System.IO.Path.GetDirectoryName(SaveLocation.PrefsFileFromEnvironment())!, "screenshots");
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     public static void InitWindowThere(Action initWindow)
@@ -24,6 +30,7 @@ static class ScreenshotFolder
         bool moved = false;
         try
         {
+            if (Path == null) throw new IOException("no data folder");
             Directory.CreateDirectory(Path);
             Environment.CurrentDirectory = Path;
             moved = true;
@@ -42,5 +49,5 @@ static class ScreenshotFolder
         }
     }
 
-    public static void Announce(Log log) => log.Info("Screenshot saved in " + Path);
+    public static void Announce(Log log) => log.Info("Screenshot saved in " + (Path ?? Environment.CurrentDirectory));
 }

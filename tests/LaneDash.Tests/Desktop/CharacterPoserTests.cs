@@ -1,0 +1,133 @@
+using System.Numerics;
+using LaneDash.Engine;
+using LaneDash.Engine.Rendering;
+
+namespace LaneDash.Tests.Desktop;
+
+public class CharacterPoserTests
+{
+    sealed class Fixture
+    {
+        public readonly HeadlessHost Host;
+        public SceneObject Runner = null!, Model = null!;
+
+        public Fixture()
+        {
+            Host = new HeadlessHost(scene =>
+            {
+                Runner = scene.CreateObject("Runner");
+                Runner.Transform.Position = new Vector3(0, 1, 0);
+                Model = CharacterModel.Build(Runner, Color.White, Color.Black);
+            });
+            Host.Step();
+        }
+
+        public Animator Animator => Model.GetBehaviour<Animator>()!;
+
+        public SceneObject Part(string name) => Model.FindChild(name)!;
+
+        public Vector3 Up(string part) => Part(part).Transform.Up;
+
+        public Vector3 Down(string part) => -Part(part).Transform.Up;
+    }
+
+    [Fact]
+    public void ModelHasTheNamedPartsFeetOnTheFloorAndItsOwnAnimator()
+    {
+        var f = new Fixture();
+        foreach (var name in new[] { "Body", "Head", "ArmL", "ArmR", "LegL", "LegR" }) Assert.NotNull(f.Model.FindChild(name));
+        Assert.NotNull(f.Animator);
+        var lowest = float.MaxValue;
+        var renderers = new List<MeshRenderer>();
+        f.Model.GetBehavioursInChildren(renderers);
+        foreach (var r in renderers) lowest = MathF.Min(lowest, r.Transform.Position.Y - r.Transform.LossyScale.Y / 2f);
+        Assert.Equal(0f, lowest, 2);
+    }
+
+    [Fact]
+    public void AnAnimatorOnTheRunnerIsUsedInsteadOfANewOne()
+    {
+        Animator? own = null;
+        SceneObject model = null!;
+        var host = new HeadlessHost(scene =>
+        {
+            var runner = scene.CreateObject("Runner");
+            own = runner.AddBehaviour<Animator>();
+            model = CharacterModel.Build(runner, Color.White, Color.Black);
+        });
+        Assert.Null(model.GetBehaviour<Animator>());
+        own!.SetBool("Dead", true);
+        host.Frames(30);
+        Assert.Equal(CharacterPose.Dead, model.GetBehaviour<CharacterPoser>()!.Pose);
+    }
+
+    [Fact]
+    public void RunningSwingsTheLegsInOppositionOverTime()
+    {
+        var f = new Fixture();
+        f.Animator.SetBool("GameStart", true);
+        float maxSpread = 0f;
+        bool leftForward = false, leftBack = false;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Host.Step();
+            float l = f.Down("LegL").Z, r = f.Down("LegR").Z;
+            Assert.True(l * r <= 1e-3f, "both legs on the same side");
+            maxSpread = MathF.Max(maxSpread, MathF.Abs(l - r));
+            leftForward |= l > 0.3f;
+            leftBack |= l < -0.3f;
+        }
+        Assert.True(maxSpread > 1f);
+        Assert.True(leftForward && leftBack);
+    }
+
+    [Fact]
+    public void IdleStandsUpright()
+    {
+        var f = new Fixture();
+        f.Host.Frames(20);
+        Assert.Equal(CharacterPose.Idle, f.Model.GetBehaviour<CharacterPoser>()!.Pose);
+        Assert.True(f.Up("Body").Y > 0.99f);
+        Assert.True(f.Down("LegL").Y < -0.99f && f.Down("LegR").Y < -0.99f);
+    }
+
+    [Fact]
+    public void DeathLaysTheBodyFlatOnItsBackAndSlidingLeansBackLow()
+    {
+        var f = new Fixture();
+        f.Animator.SetBool("Slide", true);
+        f.Host.Frames(40);
+        Vector3 slideUp = f.Up("Body");
+        Assert.True(slideUp.Z < -0.8f, $"slide leans back: {slideUp}");
+        Assert.True(f.Part("Body").Transform.Position.Y < 0.6f);
+
+        f.Animator.SetBool("Dead", true); // death wins over the slide still set
+        f.Host.Frames(40);
+        Vector3 deadUp = f.Up("Body");
+        Assert.True(MathF.Abs(deadUp.Y) < 0.05f && deadUp.Z < -0.99f, $"dead lies flat: {deadUp}");
+        Assert.True(f.Part("Body").Transform.Position.Y < 0.2f);
+        Assert.True(MathF.Abs(f.Down("LegL").Y) < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(CharacterPose.Idle)]
+    [InlineData(CharacterPose.Running, "GameStart")]
+    [InlineData(CharacterPose.Jumping, "GameStart", "Jump")]
+    [InlineData(CharacterPose.Sliding, "GameStart", "Jump", "Slide")]
+    [InlineData(CharacterPose.Dead, "GameStart", "Slide", "Dead")]
+    public void FlagsChooseThePoseByPriority(CharacterPose expected, params string[] flags)
+    {
+        var f = new Fixture();
+        foreach (var flag in flags) f.Animator.SetBool(flag, true);
+        Assert.Equal(expected, CharacterPoser.Choose(f.Animator));
+    }
+
+    [Fact]
+    public void JumpTucksTheLegsForward()
+    {
+        var f = new Fixture();
+        f.Animator.SetBool("Jump", true);
+        f.Host.Frames(30);
+        Assert.True(f.Down("LegL").Z > 0.8f && f.Down("LegR").Z > 0.7f);
+    }
+}
