@@ -28,6 +28,8 @@ public sealed class DesktopOptions
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
         new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
+        new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
+            (o, _) => o.Autopilot = true),
         new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
         new("--help", null, "show this help", (o, _) => o.SetMode(DesktopMode.Help)),
     };
@@ -50,6 +52,8 @@ public sealed class DesktopOptions
     public int? Seed { get; private set; }
 
     public bool Verbose { get; private set; }
+
+    public bool Autopilot { get; private set; }
 
     /// <summary>A copy with another random seed.</summary>
     public DesktopOptions WithSeed(int seed)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using LaneDash.Core;
 using LaneDash.Desktop.Audio;
+using LaneDash.Autopilot;
 using LaneDash.Desktop.Input;
 using LaneDash.Desktop.Rendering;
 using LaneDash.Desktop.UI;
@@ -30,6 +31,7 @@ sealed class GameWindow : IDisposable
     readonly WidgetOrder widgets = new();
     readonly UiInteraction interaction = new();
     readonly UiPainter painter = new();
+    readonly AutopilotDriver? autopilot;
 
     GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes)
     {
@@ -54,7 +56,14 @@ sealed class GameWindow : IDisposable
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
-        var services = new EngineServices(input, audio, new Prefs(store, log), log, random, new HeadlessPlatform());
+        IInput gameInput = input;
+        if (options.Autopilot)
+        {
+            var feed = new AutopilotInput(input);
+            gameInput = feed;
+            autopilot = new AutopilotDriver(feed, options.Seed ?? 1);
+        }
+        var services = new EngineServices(gameInput, audio, new Prefs(store, log), log, random, new HeadlessPlatform());
         host = new GameHost(services, scenes);
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
@@ -108,6 +117,7 @@ sealed class GameWindow : IDisposable
             var screen = ScreenSize();
             host.Services.ScreenSize = screen;
             float dt = frames == null ? GetFrameTime() : 1f / 60f;
+            autopilot?.Follow(host);
             host.Frame(dt);
             if (host.QuitRequested) break;
 

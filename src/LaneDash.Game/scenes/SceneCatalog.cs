@@ -1,5 +1,6 @@
 using LaneDash.Engine;
 using LaneDash.Scenes.Demo;
+using LaneDash.Scenes.Main;
 
 namespace LaneDash.Scenes;
 
@@ -11,6 +12,6 @@ public static class SceneCatalog
 {
     public static IReadOnlyList<Action<Scene>> Builders { get; } = new Action<Scene>[]
     {
-        DemoScene.Build,
+        MainScene.Build,
     };
 }

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace LaneDash.Bench;
+
+/// <summary>The benchmark's commands and their options.</summary>
+static class BenchCommands
+{
+    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S]";
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "soak")
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        float distance = 30000f;
+        int seed = 1;
+        for (int i = 1; i < args.Length; i++)
+        {
+            string value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--distance" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float d) && d > 0:
+                    distance = d;
+                    i++;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s):
+                    seed = s;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Bad option '{args[i]}'. {Usage}");
+                    return 2;
+            }
+        }
+        return SoakBench.Run(distance, seed);
+    }
+}

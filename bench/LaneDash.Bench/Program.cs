@@ -1,0 +1,3 @@
+using LaneDash.Bench;
+
+return BenchCommands.Run(args);

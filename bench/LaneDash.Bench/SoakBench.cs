@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using System.Globalization;
+using LaneDash.Autopilot;
+
+namespace LaneDash.Bench;
+
+/// <summary>
+/// Scene 0 headless with the autopilot until the run distance is reached: prints the steady-state simulated
+/// frame rate and allocation per frame, then the soak's summary as the last line.
+/// </summary>
+static class SoakBench
+{
+    /// <summary>Frames left out of the measurement while pools fill and the code warms up.</summary>
+    const int WarmUpFrames = 1200;
+
+    public static int Run(float distance, int seed)
+    {
+        var soak = new Soak(seed, distance);
+        var clock = new Stopwatch();
+        long allocatedAtStart = 0;
+        int measuredFrames = 0;
+        long maxFrameTicks = 0;
+        while (true)
+        {
+            bool measuring = soak.Frames >= WarmUpFrames;
+            if (measuring && !clock.IsRunning)
+            {
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                clock.Start();
+            }
+            long before = clock.ElapsedTicks;
+            bool more = soak.Step();
+            if (measuring)
+            {
+                measuredFrames++;
+                long ticks = clock.ElapsedTicks - before;
+                if (ticks > maxFrameTicks) maxFrameTicks = ticks;
+            }
+            if (!more) break;
+        }
+        clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+
+        var inv = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(inv, $"seed={seed} frames={soak.Frames} gameSeconds={soak.Frames / 60f:0} stop=\"{soak.StopReason}\""));
+        if (measuredFrames > 0)
+        {
+            double seconds = clock.Elapsed.TotalSeconds;
+            Console.WriteLine(string.Create(inv,
+                $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
+        }
+        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges}"));
+        if (soak.FirstException != null) Console.WriteLine("first exception: " + soak.FirstException);
+        Console.WriteLine(soak.Report());
+        return soak.Exceptions > 0 || soak.Falls > 0 ? 1 : 0;
+    }
+}

@@ -1,0 +1,160 @@
+using LaneDash.Core;
+using LaneDash.Engine;
+using LaneDash.Runner;
+using LaneDash.Scenes;
+using LaneDash.Scoring;
+using LaneDash.Track;
+
+namespace LaneDash.Autopilot;
+
+/// <summary>
+/// A long headless run of scene 0 with the autopilot at the wheel, watching what a player would notice: world
+/// changes, origin shifts, deaths (revived and counted), the runner leaving the road, pool growth and exceptions.
+/// Step it frame by frame; benchmarks time the steps.
+/// </summary>
+public sealed class Soak
+{
+    /// <summary>Frames without road under a runner that is on the ground count as leaving the track.</summary>
+    const int FramesOffRoad = 20;
+
+    readonly HeadlessHost host;
+    readonly AutopilotDriver driver;
+    readonly float goal;
+    readonly int frameLimit;
+    PlayerControls? runner;
+    WorldManager? manager;
+    int lastWorld = -1;
+    int offRoadFrames;
+    bool wasDead;
+    int reviveIn = -1;
+
+    public Soak(int seed, float distance, IReadOnlyList<Action<Scene>>? scenes = null)
+    {
+        host = new HeadlessHost(scenes ?? SceneCatalog.Builders, new SeededRandom(seed));
+        driver = new AutopilotDriver(null, seed);
+        goal = distance;
+        // Far more frames than the slowest schedule row needs; a stuck runner ends the soak instead of hanging it.
+        frameLimit = (int)(distance / 8f * 60f) + 36000;
+    }
+
+    public HeadlessHost Host => host;
+
+    public int Frames { get; private set; }
+
+    public int WorldChanges { get; private set; }
+
+    public int Deaths { get; private set; }
+
+    public int Falls { get; private set; }
+
+    public int MaxPool { get; private set; }
+
+    public int Exceptions { get; private set; }
+
+    public Exception? FirstException { get; private set; }
+
+    public string? StopReason { get; private set; }
+
+    public float Distance => PlayerScoreUGUI.playerDistance();
+
+    /// <summary>Turns the autopilot asked for, and how many of them were junction choices.</summary>
+    public int Turns => driver.Current?.TurnsAsked ?? 0;
+
+    public int JunctionTurns => driver.Current?.JunctionChoices ?? 0;
+
+    /// <summary>Times the sky and fog turned to another world's look.</summary>
+    public int LookChanges => host.Scene.FindBehaviour<LaneDash.Scenes.Track.Atmosphere>()?.Changes ?? 0;
+
+    public int Shifts => manager?.OriginShifts ?? 0;
+
+    public bool Finished => StopReason != null;
+
+    /// <summary>Runs one 1/60 s frame; false once the soak is over.</summary>
+    public bool Step()
+    {
+        if (Finished) return false;
+        try
+        {
+            driver.Follow(host.Host);
+            host.Step(1f / 60f);
+        }
+        catch (Exception e)
+        {
+            // PERF: only on failure; a healthy run never gets here.
+            Exceptions++;
+            FirstException ??= e;
+        }
+        Frames++;
+        Watch();
+        if (Distance >= goal) StopReason = "distance reached";
+        else if (Falls > 0) StopReason = "the runner left the track";
+        else if (Frames >= frameLimit) StopReason = "frame limit";
+        return !Finished;
+    }
+
+    /// <summary>Runs to the end; returns the report line.</summary>
+    public string Run()
+    {
+        while (Step()) { }
+        return Report();
+    }
+
+    /// <summary>The one-line summary: distance, world changes, shifts, deaths, falls, largest pool, exceptions.</summary>
+    public string Report()
+        => $"distance={Distance:0} worlds={WorldChanges} shifts={Shifts} deaths={Deaths} falls={Falls} maxPool={MaxPool} exceptions={Exceptions}";
+
+    void Watch()
+    {
+        var scene = host.Scene;
+        if (runner == null || runner.Scene != scene)
+        {
+            runner = scene.FindWithTag("Player")?.GetBehaviour<PlayerControls>();
+            manager = scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
+            if (runner != null) runner.revivalCount = -1; // a negative count never runs out
+            lastWorld = manager?.currentWorld ?? -1;
+        }
+        if (runner == null || manager == null) return;
+
+        if (manager.currentWorld != lastWorld)
+        {
+            WorldChanges++;
+            lastWorld = manager.currentWorld;
+        }
+        if (Frames % 30 == 0) MeasurePools();
+
+        if (runner.dead && !wasDead)
+        {
+            Deaths++;
+            reviveIn = 30;
+        }
+        wasDead = runner.dead;
+        if (reviveIn >= 0 && --reviveIn < 0 && runner.dead) runner.Respawn();
+
+        WatchRoad(scene);
+    }
+
+    void WatchRoad(Scene scene)
+    {
+        if (runner!.CurrentGameState != GameState.Playing || runner.jump)
+        {
+            offRoadFrames = 0;
+            return;
+        }
+        Vec3 p = runner.Transform.Position;
+        bool road = scene.Physics.Raycast(p, -Vec3.UnitY, 2.5f, Layers.GroundMask);
+        offRoadFrames = road ? 0 : offRoadFrames + 1;
+        if (offRoadFrames == FramesOffRoad || p.Y < -3f)
+        {
+            Falls++;
+            offRoadFrames = FramesOffRoad + 1;
+        }
+    }
+
+    void MeasurePools()
+    {
+        var worlds = manager!.Worlds;
+        for (int w = 0; w < worlds.Count; w++)
+            for (int t = 0; t < worlds[w].tracks.Count; t++)
+                if (worlds[w].tracks[t].pools.Count > MaxPool) MaxPool = worlds[w].tracks[t].pools.Count;
+    }
+}

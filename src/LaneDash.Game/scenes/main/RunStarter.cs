@@ -1,0 +1,32 @@
+using LaneDash.Engine;
+using LaneDash.Runner;
+
+namespace LaneDash.Scenes.Main;
+
+/// <summary>
+/// Until the menus exist: Enter starts the run (and revives a dead runner), Escape or P pauses and resumes.
+/// </summary>
+public sealed class RunStarter : Behaviour, IFrameStep
+{
+    public PlayerControls? Runner;
+
+    public void FrameStep()
+    {
+        if (Runner == null) return;
+        switch (Runner.CurrentGameState)
+        {
+            case GameState.Stopped:
+                if (Input.KeyPressed(Key.Enter)) Runner.CurrentGameState = GameState.Playing;
+                break;
+            case GameState.Playing:
+                if (Input.KeyPressed(Key.Escape) || Input.KeyPressed(Key.P)) Runner.CurrentGameState = GameState.Pause;
+                break;
+            case GameState.Pause:
+                if (Input.KeyPressed(Key.Escape) || Input.KeyPressed(Key.P)) Runner.CurrentGameState = GameState.Playing;
+                break;
+            case GameState.Dead:
+                if (Input.KeyPressed(Key.Enter)) Runner.Respawn();
+                break;
+        }
+    }
+}
