@@ -10,7 +10,7 @@ public class DemoSceneTests
     [Fact]
     public void DemoRunsEndlesslyBendsAndItsButtonMakesTheRunnerJump()
     {
-        var host = new HeadlessHost(SceneCatalog.Builders);
+        var host = new HeadlessHost(LaneDash.Scenes.Demo.DemoScene.Build);
         var scene = host.Scene;
         var camera = Camera.Main(scene)!;
         float z0 = camera.Transform.Position.Z;
