@@ -1,0 +1,54 @@
+using LaneDash.Core;
+using LaneDash.Engine;
+
+namespace LaneDash.Runner;
+
+/// <summary>
+/// Bends the world on the horizon: publishes "_QOffset" and "_Dist" for the world's shaders each frame of a live
+/// run, drifting the offset toward a new random target at random intervals.
+/// </summary>
+public sealed class CurveManager : Behaviour, IFrameStep
+{
+    public const string OffsetName = "_QOffset";
+    public const string DistanceName = "_Dist";
+
+    public Vec4 QOffsetMin = Vec4.Zero;
+    public Vec4 QOffsetMax = Vec4.Zero;
+    public float Distance = 0f;
+    public float ChangeFrequencyMax = 15f;
+    public float ChangeFrequencyMin = 5f;
+    public float timer = 0f;                    // state
+    public float currentchangefreq = 0f;        // state
+    public Vec4 currentOffset = Vec4.Zero;      // state
+    public Vec4 nextOffset = Vec4.Zero;         // state
+    public float speed = 1f;
+    public SceneObject? Player;                 // state
+    public PlayerControls? p;                   // state
+
+    protected override void OnStart()
+    {
+        currentchangefreq = Random.Range(ChangeFrequencyMin, ChangeFrequencyMax);
+        currentOffset = Random.Range(QOffsetMin, QOffsetMax);
+        Player = Scene.FindWithTag("Player");
+        p = Player?.GetBehaviour<PlayerControls>();
+    }
+
+    public void FrameStep()
+    {
+        if (p == null || p.CurrentGameState != GameState.Playing || p.dead) return;
+        float dt = Time.DeltaTime;
+        if (timer < currentchangefreq)
+        {
+            timer += dt;
+        }
+        else
+        {
+            timer = 0f;
+            currentchangefreq = Random.Range(ChangeFrequencyMin, ChangeFrequencyMax);
+            nextOffset = Random.Range(QOffsetMin, QOffsetMax);
+        }
+        currentOffset = EngineMath.Lerp(currentOffset, nextOffset, speed * dt);
+        Scene.Render.SetGlobalFloat(DistanceName, Distance);
+        Scene.Render.SetGlobalVector(OffsetName, currentOffset);
+    }
+}

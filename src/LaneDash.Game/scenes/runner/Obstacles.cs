@@ -1,0 +1,101 @@
+using LaneDash.Engine;
+using LaneDash.Engine.Physics;
+using LaneDash.Engine.Rendering;
+
+namespace LaneDash.Scenes.Runner;
+
+/// <summary>
+/// One template of each obstacle kind, each beaten by its own move and fatal otherwise. Every template's origin
+/// sits on the floor at the centre of one lane, facing along the track (+Z local); the collider is on the root,
+/// on <see cref="Layers.Obstacle"/>, so switching the root's collider off disarms it.
+/// </summary>
+/// <remarks>
+/// The heights follow from the runner: its origin rests 1.0 above the floor standing and 0.72 sliding, the death
+/// ray runs forward at the origin's height, the standing capsule reaches the floor and the sliding one 0.08 above
+/// the origin (0.80 above the floor), and a jump lifts the origin to about 3.0.
+/// </remarks>
+public static class Obstacles
+{
+    /// <summary>Obstacles fill a lane of 2.5 minus a margin; a runner beside one sees it 1.4 away on its side ray.</summary>
+    public const float Width = 2.2f;
+
+    /// <summary>Top of the hurdle: above the standing ray (1.0), below the feet at the top of a jump (about 2.0).</summary>
+    public const float HurdleHeight = 1.1f;
+
+    public const float HurdleDepth = 0.3f;
+
+    /// <summary>
+    /// Lower edge of the slide bar: above the sliding capsule's top (0.80) and so above the sliding ray (0.72),
+    /// and below the standing ray (1.0).
+    /// </summary>
+    public const float BarBottom = 0.9f;
+
+    /// <summary>Upper edge of the slide bar: above the origin at the top of a jump, so it cannot be jumped.</summary>
+    public const float BarTop = 3.4f;
+
+    public const float BarDepth = 0.4f;
+
+    /// <summary>The block is taller than any jump: only a lane change passes it.</summary>
+    public const float BlockHeight = 4f;
+
+    public const float BlockDepth = 2.5f;
+
+    static readonly Color HurdleColor = Color.Rgb(236, 112, 36);
+    static readonly Color StripeColor = Color.Rgb(245, 245, 240);
+    static readonly Color BarColor = Color.Rgb(214, 48, 49);
+    static readonly Color PostColor = Color.Rgb(90, 94, 104);
+    static readonly Color BlockColor = Color.Rgb(52, 110, 196);
+    static readonly Color BlockTrim = Color.Rgb(30, 62, 120);
+
+    /// <summary>A low hurdle across one lane: jump it.</summary>
+    public static Template Hurdle { get; } = new("Hurdle", root =>
+    {
+        Solid(root, new Vec3(0f, HurdleHeight / 2f, 0f), new Vec3(Width, HurdleHeight, HurdleDepth));
+        Part(root, "Rail", new Vec3(0f, HurdleHeight - 0.15f, 0f), new Vec3(Width, 0.3f, HurdleDepth), HurdleColor);
+        Part(root, "Stripe", new Vec3(0f, HurdleHeight - 0.45f, 0f), new Vec3(Width, 0.3f, HurdleDepth * 0.9f), StripeColor);
+        Part(root, "Panel", new Vec3(0f, (HurdleHeight - 0.6f) / 2f, 0f), new Vec3(Width, HurdleHeight - 0.6f, HurdleDepth * 0.8f), HurdleColor);
+    });
+
+    /// <summary>A high board across one lane with a gap under it: slide under it.</summary>
+    public static Template SlideBar { get; } = new("SlideBar", root =>
+    {
+        float height = BarTop - BarBottom;
+        Solid(root, new Vec3(0f, BarBottom + height / 2f, 0f), new Vec3(Width, height, BarDepth));
+        Part(root, "Board", new Vec3(0f, BarBottom + height / 2f, 0f), new Vec3(Width, height, BarDepth), BarColor);
+        Part(root, "Edge", new Vec3(0f, BarBottom + 0.1f, -0.01f), new Vec3(Width + 0.02f, 0.2f, BarDepth + 0.04f), StripeColor);
+        // Thin posts, drawn only: they stand inside the lane edges and must not catch a neighbour's side ray.
+        for (int side = -1; side <= 1; side += 2)
+            Part(root, "Post", new Vec3(side * (Width / 2f - 0.06f), BarBottom / 2f, 0f), new Vec3(0.1f, BarBottom, 0.1f), PostColor);
+    });
+
+    /// <summary>A full-height block filling one lane: change lanes.</summary>
+    public static Template Block { get; } = new("Block", root =>
+    {
+        Solid(root, new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth));
+        Part(root, "Body", new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth), BlockColor);
+        Part(root, "Band", new Vec3(0f, BlockHeight * 0.55f, 0f), new Vec3(Width + 0.04f, 0.35f, BlockDepth + 0.04f), BlockTrim);
+        Part(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
+    });
+
+    static void Solid(SceneObject root, Vec3 center, Vec3 size)
+    {
+        root.Layer = Layers.Obstacle;
+        root.AddBehaviour<BoxCollider>(c =>
+        {
+            c.Center = center;
+            c.Size = size;
+        });
+    }
+
+    static void Part(SceneObject root, string name, Vec3 center, Vec3 size, Color color)
+    {
+        var part = root.Scene.CreateObject(name, root);
+        part.Transform.LocalPosition = center;
+        part.Transform.LocalScale = size;
+        part.AddBehaviour<MeshRenderer>(r =>
+        {
+            r.Mesh = Meshes.Cube;
+            r.Color = color;
+        });
+    }
+}
