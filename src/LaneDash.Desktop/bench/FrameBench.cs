@@ -66,15 +66,18 @@ static unsafe class FrameBench
         var scene = BuildScene(boxes);
         using var renderer = new SceneRenderer();
         var times = new List<double>(frames);
+        var cpuTimes = new List<double>(frames);
         var screen = new Vec2(GetScreenWidth(), GetScreenHeight());
         for (int f = 0; f < frames + Warmup && !WindowShouldClose(); f++)
         {
             long t0 = Stopwatch.GetTimestamp();
             BeginDrawing();
             renderer.Draw(scene, screen);
+            double cpu = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             EndDrawing();
-            if (f >= Warmup) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            if (f >= Warmup) { times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds); cpuTimes.Add(cpu); }
         }
+        Console.WriteLine($"  renderer: {renderer.DrawCalls} draw calls, median {Median(cpuTimes):0.000} ms before EndDrawing");
         return Median(times);
     }
 
@@ -100,6 +103,7 @@ static unsafe class FrameBench
         var cam = Camera.Main(scene)!;
         var sky = RaylibColors.ToRaylib(r.SkyColor);
         var times = new List<double>(frames);
+        var cpuTimes = new List<double>(frames);
         try
         {
             for (int f = 0; f < frames + Warmup && !WindowShouldClose(); f++)
@@ -118,9 +122,11 @@ static unsafe class FrameBench
                     DrawMesh(meshes[i], material.Material, models[i]);
                 }
                 EndMode3D();
+                double cpu = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 EndDrawing();
-                if (f >= Warmup) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                if (f >= Warmup) { times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds); cpuTimes.Add(cpu); }
             }
+            Console.WriteLine($"  bare: {meshes.Length} draw calls, median {Median(cpuTimes):0.000} ms before EndDrawing");
         }
         finally
         {

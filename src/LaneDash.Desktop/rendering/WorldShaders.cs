@@ -49,8 +49,11 @@ static class WorldShaders
         {
             vec4 v = bend(matView * (instanceTransform * vec4(vertexPosition, 1.0)));
             fragDepth = -v.z;
-            // Inverse-transpose keeps normals right on boxes scaled unevenly (mat3 alone would tilt them).
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // For rotation times scale, the inverse-transpose is mat3(M) with each axis divided by its squared
+            // length: right on unevenly scaled boxes (mat3 alone tilts them) without a per-vertex inverse.
+            mat3 m = mat3(instanceTransform);
+            vec3 axes = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / max(axes, vec3(1e-12)));
             gl_Position = matProjection * v;
         }
         """;

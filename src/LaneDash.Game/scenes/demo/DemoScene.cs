@@ -55,7 +55,7 @@ public static class DemoScene
         BuildTrack(scene, treadmill);
         BuildBlocks(scene, treadmill);
         BuildRunner(scene, rig, out var jumper);
-        BuildInterface(scene, jumper);
+        BuildInterface(scene, jumper, rig);
 
         scene.Audio.PlayMusic(Synth.RunMusic(), 0.4f);
     }
@@ -152,7 +152,7 @@ public static class DemoScene
         });
     }
 
-    static void BuildInterface(Scene scene, DemoJumper jumper)
+    static void BuildInterface(Scene scene, DemoJumper jumper, SceneObject rig)
     {
         var canvas = scene.CreateObject("Canvas");
         var panel = scene.CreateObject("Title Panel", canvas).AddBehaviour<Panel>();
@@ -184,6 +184,49 @@ public static class DemoScene
             b.Color = Color.Rgb(240, 120, 40);
         });
         button.Place(new Vec2(1, 1), new Vec2(-32, -32), new Vec2(220, 72));
+        // Distance read-out with a coin glyph, top right.
+        var hud = scene.CreateObject("Distance Panel", canvas).AddBehaviour<Panel>();
+        hud.Place(new Vec2(1, 0), new Vec2(-24, 24), new Vec2(220, 64));
+        hud.Roundness = 0.4f;
+        var icon = scene.CreateObject("Coin Icon", hud.Owner).AddBehaviour<Image>(i =>
+        {
+            i.Glyph = "coin";
+            i.Color = Color.Rgb(255, 196, 30);
+        });
+        icon.Place(new Vec2(0, 0.5f), new Vec2(14, 0), new Vec2(44, 44));
+        var distance = scene.CreateObject("Distance", hud.Owner).AddBehaviour<Label>(l =>
+        {
+            l.FontSize = 32f;
+            l.Align = TextAlign.Right;
+        });
+        distance.Place(new Vec2(1, 0.5f), new Vec2(-18, 0), new Vec2(150, 40));
+        hud.Owner.AddBehaviour<DemoHud>(h => { h.Rig = rig.Transform; h.Distance = distance; });
+
+        // Settings, bottom left: fog on or off, music volume.
+        var settings = scene.CreateObject("Settings Panel", canvas).AddBehaviour<Panel>();
+        settings.Place(new Vec2(0, 1), new Vec2(24, -24), new Vec2(360, 112));
+        settings.Roundness = 0.25f;
+        var fog = scene.CreateObject("Fog Toggle", settings.Owner).AddBehaviour<Toggle>(t =>
+        {
+            t.Text = "Fog";
+            t.SetIsOnWithoutNotify(scene.Render.Fog);
+            t.OnValueChanged = on => scene.Render.Fog = on;
+        });
+        fog.Place(new Vec2(0, 0), new Vec2(18, 16), new Vec2(200, 36));
+        var musicLabel = scene.CreateObject("Music Label", settings.Owner).AddBehaviour<Label>(l =>
+        {
+            l.Text = "Music";
+            l.FontSize = 22f;
+            l.Align = TextAlign.Left;
+        });
+        musicLabel.Place(new Vec2(0, 0), new Vec2(18, 64), new Vec2(90, 32));
+        var music = scene.CreateObject("Music Slider", settings.Owner).AddBehaviour<Slider>(s =>
+        {
+            s.SetValueWithoutNotify(0.4f);
+            s.OnValueChanged = v => scene.Audio.SetMusicVolume(v);
+        });
+        music.Place(new Vec2(0, 0), new Vec2(110, 64), new Vec2(230, 32));
+
         button.OnClick = () =>
         {
             jumper.Jump();
