@@ -43,7 +43,8 @@ public class PieceLifecycleTests
         foreach (var p in f.Manager.Worlds[0].tracks[0].pools) if (p.ActiveInScene && p != corner.Owner) next = p;
         Assert.NotNull(next);
         Assert.True(Vec3.Distance(exit.Position, next!.Transform.Position) < 1e-3f);
-        Assert.True(Vec3.Distance(-Vec3.UnitX, next.Transform.Forward) < 1e-3f); // a left corner leads off to -X
+        Assert.True(Vec3.Distance(Vec3.UnitZ, next.Transform.Forward) < 1e-3f); // a bend turns back onto its heading
+        Assert.True(next.Transform.Position.X < -20f);                           // ... to the left of where it began
     }
 
     [Fact]
@@ -51,8 +52,9 @@ public class PieceLifecycleTests
     {
         var f = new PieceFixture(PieceFixture.Corner(left: false), PieceFixture.Straight());
         f.ForEachPiece(t => t.NextTrackException.Clear());
-        foreach (var p in f.Manager.Worlds[0].tracks[0].pools)
-            p.GetBehaviourInChildren<PlayerTurnTrigger>()!.CreateNextTrackDistanceCheck = 10f;
+        var zones = new List<PlayerTurnTrigger>();
+        foreach (var p in f.Manager.Worlds[0].tracks[0].pools) p.GetBehavioursInChildren(zones);
+        foreach (var z in zones) z.CreateNextTrackDistanceCheck = 10f;
         var corner = f.Lay(0);
         var zone = f.Child(corner, "TurnTrigger").Transform.Position;
         int before = f.Manager.Trackcount;
@@ -89,9 +91,12 @@ public class PieceLifecycleTests
         f.Host.Frames(5);
         Assert.Equal(before + 2, f.Manager.Trackcount);
 
-        // Out through the right exit (slot 1), stopping short of the right branch's entry.
+        // Across to the right, round its corner and out through the right exit (slot 1), stopping short of the
+        // right branch's entry.
         var rightExit = junction.nextTrackPoints[1]!.Transform.Position with { Y = 1f };
-        f.Walk(square, rightExit - new Vec3(0.4f, 0, 0));
+        var corner = new Vec3(rightExit.X, 1f, square.Z);
+        f.Walk(square, corner);
+        f.Walk(corner, rightExit - new Vec3(0, 0, 0.4f));
         Assert.False(left.Owner.ActiveInScene);
         Assert.True(left.yes);
         Assert.False(left.hasEnteredCheck);
@@ -101,7 +106,7 @@ public class PieceLifecycleTests
         Assert.Equal(before + 2, f.Manager.Trackcount);
 
         // Onto the branch: it chains on now (into the instance just freed); the junction goes home after its delay.
-        f.Walk(rightExit - new Vec3(0.4f, 0, 0), rightExit + new Vec3(3f, 0, 0));
+        f.Walk(rightExit - new Vec3(0, 0, 0.4f), rightExit + new Vec3(0, 0, 3f));
         Assert.False(right.hasEnteredCheck);
         Assert.True(f.Manager.Trackcount > before + 2);
         f.Host.Frames((int)(junction.DestroyTimer * 60) + 5);

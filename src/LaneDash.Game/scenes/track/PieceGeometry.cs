@@ -91,9 +91,10 @@ public static class PieceGeometry
 
     /// <summary>
     /// The square where roads meet, centred at <paramref name="center"/>, with curbs on the closed sides (sides
-    /// named in the piece frame: far = +Z, left = -X, right = +X).
+    /// named in the piece frame: far = +Z, near = -Z, left = -X, right = +X).
     /// </summary>
-    public static void Square(SceneObject root, WorldTheme theme, Vec3 center, bool farWall, bool leftWall, bool rightWall)
+    public static void Square(SceneObject root, WorldTheme theme, Vec3 center, bool farWall, bool leftWall, bool rightWall,
+        bool nearWall = false)
     {
         float w = RoadWidth + 2 * CurbThickness;
         var sq = Point(root, "Square", center);
@@ -105,6 +106,7 @@ public static class PieceGeometry
         if (farWall) SquareWall(sq, theme, new Vec3(0, CurbHeight / 2f, w / 2f - CurbThickness / 2f), 90f, w);
         if (leftWall) SquareWall(sq, theme, new Vec3(-w / 2f + CurbThickness / 2f, CurbHeight / 2f, 0), 0f, w);
         if (rightWall) SquareWall(sq, theme, new Vec3(w / 2f - CurbThickness / 2f, CurbHeight / 2f, 0), 0f, w);
+        if (nearWall) SquareWall(sq, theme, new Vec3(0, CurbHeight / 2f, -w / 2f + CurbThickness / 2f), 90f, w);
     }
 
     static void SquareWall(SceneObject sq, WorldTheme theme, Vec3 position, float yaw, float length)

@@ -18,8 +18,11 @@ public static class PieceTemplates
     /// <summary>Length of the straight road before a turn square.</summary>
     public const float TurnApproach = 18f;
 
-    /// <summary>Length of the road that leaves a turn square.</summary>
-    public const float TurnArm = 16f;
+    /// <summary>Length of the road between the two squares of a bend.</summary>
+    public const float TurnCross = 12f;
+
+    /// <summary>Length of the road from a bend's last square to the piece's exit.</summary>
+    public const float TurnArm = 14f;
 
     /// <summary>Corners let the pieces beyond appear once the runner is this close to the turn.</summary>
     public const float TurnLookAhead = 55f;
@@ -87,45 +90,43 @@ public static class PieceTemplates
         t.CollectContent();
     });
 
-    /// <summary>A corner: road into a square, a dead end ahead, and the road out to one side.</summary>
+    /// <summary>
+    /// A bend: the road turns 90 degrees to one side at a walled square, runs a short way and turns back at a
+    /// second square, so the road goes on the way it came in, shifted sideways. Every turn piece keeps the
+    /// overall heading, so the road never runs back into itself and the run keeps moving away from the origin.
+    /// </summary>
     public static Template Corner(WorldTheme theme, string name, bool left, int seed) => new(name, root =>
     {
         var t = Basic(root, theme);
         int side = left ? -1 : 1;
-        float yaw = side * 90f;
         float half = SquareSide / 2f;
-        var center = new Vec3(0, 0, TurnApproach + half);
+        var first = new Vec3(0, 0, TurnApproach + half);
         Road(root, theme, Vec3.Zero, 0f, TurnApproach);
-        Square(root, theme, center, farWall: true, leftWall: !left, rightWall: left);
-        Vec3 armStart = center + new Vec3(side * half, 0, 0);
-        Road(root, theme, armStart, yaw, TurnArm);
-
+        Square(root, theme, first, farWall: true, leftWall: !left, rightWall: left);
         var rng = new SeededRandom(seed);
         Scenery(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, -1, rng);
         Scenery(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, 1, rng);
-        Scenery(root, theme, armStart + Direction(yaw) * 4f, yaw, TurnArm - 4f, -1, rng);
-        Scenery(root, theme, armStart + Direction(yaw) * 4f, yaw, TurnArm - 4f, 1, rng);
 
-        var exitPoint = Point(root, "NextTrackRefPoint", center + new Vec3(side * (half + TurnArm), 0, 0), yaw);
-        var after = Point(root, left ? "LeftTarget" : "RightTarget", center, yaw);
-        var exit = Trigger(root, "ExitTrigger", exitPoint.Transform.LocalPosition - Direction(yaw) * 1.5f + new Vec3(0, TriggerHeight / 2f, 0),
-            yaw, new Vec3(SquareSide, TriggerHeight, 1f));
+        var zone = TurnZone(root, t, first);
+        zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
+        zone.UseCustomTargets = true;
+        var across = Point(root, left ? "LeftTarget" : "RightTarget", first, side * 90f);
+        if (left) zone.LeftTarget = across;
+        else zone.RightTarget = across;
 
+        var exitPoint = TurnBack(root, t, theme, first, side, rng, out var exit);
         t.HasTurns = true;
         t.NextTrackRefPoint = exitPoint;
         t.nextTrackPoints[0] = exitPoint;
         t.ExitTrigger = exit;
         t.NextTrackException.AddRange(TurnPieces);
-
-        var zone = TurnZone(root, t, center);
-        zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
-        zone.UseCustomTargets = true;
-        if (left) zone.LeftTarget = after;
-        else zone.RightTarget = after;
         t.CollectContent();
     });
 
-    /// <summary>A T junction: the road ends at a wall and goes on both ways; the runner picks a side.</summary>
+    /// <summary>
+    /// A T junction: the road ends at a wall and goes on both ways; the runner picks a side, and each side turns
+    /// back onto the original heading at its own corner before its exit.
+    /// </summary>
     public static Template Junction(WorldTheme theme, string name, int seed) => new(name, root =>
     {
         var t = Basic(root, theme);
@@ -143,25 +144,47 @@ public static class PieceTemplates
         var zone = TurnZone(root, t, center);
         zone.type = PlayerTurnTrigger.Type.Both;
         zone.UseCustomTargets = true;
+        zone.LeftTarget = Point(root, "LeftTarget", center, -90f);
+        zone.RightTarget = Point(root, "RightTarget", center, 90f);
         for (int i = 0; i < 2; i++)
         {
             int side = i == 0 ? -1 : 1;
-            float yaw = side * 90f;
-            Vec3 armStart = center + new Vec3(side * half, 0, 0);
-            Road(root, theme, armStart, yaw, TurnArm);
-            Scenery(root, theme, armStart + Direction(yaw) * 4f, yaw, TurnArm - 4f, side, rng);
-            var exitPoint = Point(root, i == 0 ? "LeftExit" : "RightExit", center + new Vec3(side * (half + TurnArm), 0, 0), yaw);
-            t.nextTrackPoints[i] = exitPoint;
-            t.ExitTriggers[i] = Trigger(root, i == 0 ? "LeftExitTrigger" : "RightExitTrigger",
-                exitPoint.Transform.LocalPosition - Direction(yaw) * 1.5f + new Vec3(0, TriggerHeight / 2f, 0), yaw,
-                new Vec3(SquareSide, TriggerHeight, 1f));
-            var after = Point(root, i == 0 ? "LeftTarget" : "RightTarget", center, yaw);
-            if (i == 0) zone.LeftTarget = after;
-            else zone.RightTarget = after;
+            t.nextTrackPoints[i] = TurnBack(root, t, theme, center, side, rng, out var exit);
+            t.ExitTriggers[i] = exit;
         }
         t.NextTrackException.AddRange(TurnPieces);
         t.CollectContent();
     });
+
+    /// <summary>
+    /// From the square at <paramref name="from"/>: the road across to one side, a second square that turns back
+    /// onto the piece's heading, and the road out to the exit. Returns the exit point.
+    /// </summary>
+    static SceneObject TurnBack(SceneObject root, TrackObject t, WorldTheme theme, Vec3 from, int side, SeededRandom rng, out SceneObject exit)
+    {
+        float half = SquareSide / 2f;
+        float yaw = side * 90f;
+        Vec3 armStart = from + new Vec3(side * half, 0, 0);
+        Road(root, theme, armStart, yaw, TurnCross);
+        var second = from + new Vec3(side * (2f * half + TurnCross), 0, 0);
+        // Walled on the far side of the way across and behind, open toward the arm and ahead.
+        Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true);
+        Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
+        Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
+
+        var zone = TurnZone(root, t, second);
+        // Coming across to the left the way on is to the right, and the other way round.
+        zone.type = side < 0 ? PlayerTurnTrigger.Type.Right : PlayerTurnTrigger.Type.Left;
+        zone.UseCustomTargets = true;
+        var on = Point(root, side < 0 ? "OnRightTarget" : "OnLeftTarget", second, 0f);
+        if (side < 0) zone.RightTarget = on;
+        else zone.LeftTarget = on;
+
+        var exitPoint = Point(root, side < 0 ? "LeftExit" : "RightExit", second + new Vec3(0, 0, half + TurnArm), 0f);
+        exit = Trigger(root, side < 0 ? "LeftExitTrigger" : "RightExitTrigger",
+            exitPoint.Transform.LocalPosition + new Vec3(0, TriggerHeight / 2f, -1.5f), 0f, new Vec3(SquareSide, TriggerHeight, 1f));
+        return exitPoint;
+    }
 
     /// <summary>Indexes of the turning pieces in every world: a turn is never followed straight away by another.</summary>
     public static readonly int[] TurnPieces = { 4, 5, 6 };

@@ -53,9 +53,9 @@ public static class TrackCatalog
         w.tracks.Add(new Tracks { track = PieceTemplates.Straight(theme, n + " Straight", ShortStraight, seed + 1), probability = 3f });
         w.tracks.Add(new Tracks { track = PieceTemplates.Straight(theme, n + " Long Straight", LongStraight, seed + 2), probability = 2f });
         w.tracks.Add(new Tracks { track = PieceTemplates.Slow(theme, n + " Rough Ground", SlowLength, seed + 3), probability = 0.8f });
-        w.tracks.Add(new Tracks { track = PieceTemplates.Corner(theme, n + " Left Corner", left: true, seed + 4), probability = 1f });
-        w.tracks.Add(new Tracks { track = PieceTemplates.Corner(theme, n + " Right Corner", left: false, seed + 5), probability = 1f });
-        w.tracks.Add(new Tracks { track = PieceTemplates.Junction(theme, n + " Junction", seed + 6), probability = 1f });
+        w.tracks.Add(new Tracks { track = PieceTemplates.Corner(theme, n + " Left Corner", left: true, seed + 4), probability = 0.6f });
+        w.tracks.Add(new Tracks { track = PieceTemplates.Corner(theme, n + " Right Corner", left: false, seed + 5), probability = 0.6f });
+        w.tracks.Add(new Tracks { track = PieceTemplates.Junction(theme, n + " Junction", seed + 6), probability = 0.6f });
         return w;
     }
 }

@@ -1,0 +1,24 @@
+using LaneDash.Autopilot;
+using LaneDash.Runner;
+
+namespace LaneDash.Tests.Track;
+
+public class SoakTests
+{
+    [Fact]
+    public void Autopilot_runs_scene_zero_three_thousand_units_through_turns_and_worlds()
+    {
+        var soak = new Soak(seed: 5, distance: 3000f);
+        soak.Run();
+
+        Assert.Null(soak.FirstException);
+        Assert.Equal("distance reached", soak.StopReason);
+        Assert.Equal(0, soak.Falls);
+        Assert.Equal(0, soak.Deaths);
+        Assert.True(soak.Turns >= 4, $"only {soak.Turns} turns");
+        Assert.True(soak.WorldChanges >= 1 && soak.LookChanges >= 1);
+        Assert.InRange(soak.MaxPool, 1, 8);
+        var runner = soak.Host.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!;
+        Assert.Equal(GameState.Playing, runner.CurrentGameState);
+    }
+}
