@@ -107,6 +107,10 @@ public sealed partial class PlayerControls
         probe.Position = Target.Transform.Position;
         probe.LocalPosition = new Vec3(probe.LocalPosition.X, 0f, 0f);
         Vec3 lanePoint = probe.Position;
+        // The body's position already holds this step's forward move; the centre point goes along with it, so the
+        // pull toward the lane is sideways only and does not eat a fifth of every step.
+        Vec3 forward = Transform.Forward;
+        lanePoint += forward * Vec3.Dot(body.Position - Transform.Position, forward);
         Vec3 right = Transform.Right;
         if (TrackType == TrackTypeEnum.FreeHorizontalMovement)
         {

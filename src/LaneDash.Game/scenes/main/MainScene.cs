@@ -1,8 +1,8 @@
 using LaneDash.Core;
 using LaneDash.Engine;
-using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
 using LaneDash.Runner;
+using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
 using LaneDash.Track;
@@ -24,8 +24,13 @@ public static class MainScene
         render.Fog = true;
         render.FogStart = 45f;
         render.FogEnd = 150f;
-        render.SetGlobalVector(WorldBend.OffsetName, new Vec4(0.0012f, -0.0011f, 0f, 0f));
-        render.SetGlobalFloat(WorldBend.DistanceName, 8f);
+        scene.CreateObject("CurveManager").AddBehaviour<CurveManager>(c =>
+        {
+            c.QOffsetMin = new Vec4(-0.0022f, -0.0014f, 0f, 0f);
+            c.QOffsetMax = new Vec4(0.0022f, -0.0006f, 0f, 0f);
+            c.Distance = 8f;
+            c.speed = 0.5f;
+        });
 
         var atmosphere = scene.CreateObject("Atmosphere").AddBehaviour<Atmosphere>();
         atmosphere.ShowNow(Themes.Meadow);
@@ -69,42 +74,11 @@ public static class MainScene
 
     static PlayerControls Runner(Scene scene)
     {
-        var player = scene.CreateObject("Runner");
-        player.Tag = "Player";
-        player.Layer = Layers.Player;
-        player.Transform.Position = new Vec3(0, 1, 4);
-        player.AddBehaviour<Rigidbody>();
-        player.AddBehaviour<CapsuleCollider>(c => { c.Height = 2f; c.Radius = 0.4f; });
-        player.AddBehaviour<AudioSource>();
-
-        var cameraObject = scene.CreateObject("Main Camera", player);
-        cameraObject.Transform.LocalPosition = new Vec3(0, 3.4f, -6.5f);
-        cameraObject.Transform.LocalRotation = EngineMath.Euler(14f, 0f, 0f);
-        cameraObject.AddBehaviour<Camera>(c => { c.FieldOfView = 62f; c.Far = 400f; });
-
-        // The animator sits on the model: the runner straightens its animator's object every frame.
-        var model = CharacterModel.Build(player, Color.Rgb(230, 80, 60), Color.Rgb(240, 200, 160));
-        var animator = model.GetBehaviour<Animator>();
-
-        var controls = player.AddBehaviour<PlayerControls>(p =>
-        {
-            p.SpeedDist.Add(new SpeedandDistance { Speed = 16f, Distance = 400f });
-            p.SpeedDist.Add(new SpeedandDistance { Speed = 20f, Distance = 1500f });
-            p.SpeedDist.Add(new SpeedandDistance { Speed = 24f, Distance = 4000f });
-            p.SpeedDist.Add(new SpeedandDistance { Speed = 27f, Distance = 0f });
-            p.rightvalue = PieceGeometry.LaneSpacing;
-            p.leftvalue = PieceGeometry.LaneSpacing;
-            p.GroundLayer = Layers.GroundMask;
-            p.EnemyAndWallLayer = Layers.EnemyAndWallMask;
-            p.CameraObject = cameraObject;
-            p.animator = animator;
-            p.minSwipeDistX = 60f;
-            p.minSwipeDistY = 60f;
-            p.revivalCount = 4;
-            p.TurnSpeed = 12f;
-            p.RotSpeed = 12f;
-        });
+        var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity);
         player.AddBehaviour<PlayerScoreUGUI>();
+        var controls = player.GetBehaviour<PlayerControls>()!;
+        // More room for mistakes than the runner's default while the game has no store of revivals.
+        controls.revivalCount = 4;
         return controls;
     }
 }

@@ -10,7 +10,7 @@ namespace LaneDash.Scenes.Track;
 public static class TrackCatalog
 {
     public const float ShortStraight = 40f;
-    public const float LongStraight = 60f;
+    public const float LongStraight = 80f;
     public const float SlowLength = 50f;
     public const float EntryLength = 40f;
 
