@@ -102,7 +102,7 @@ public class TurnTests
         f.Step(60);
         // Right lane of a branch heading +X is on the -Z side of its centre line.
         Assert.Equal(1, f.Pc.CurrentSlot);
-        Assert.Equal(cornerZ - 2.5f, f.Position.Z, 1);
+        Assert.InRange(f.Position.Z, cornerZ - 2.55f, cornerZ - 2.45f);
         Assert.True(f.Position.X > 5f);
     }
 }
