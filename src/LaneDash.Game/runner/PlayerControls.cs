@@ -14,7 +14,7 @@ namespace LaneDash.Runner;
 /// </summary>
 public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
 {
-    // Fields in their design order; settings (set per scene) and run-time state are interleaved on purpose.
+    // Fields in their design order: settings (set per scene) and run-time state, marked "state", interleave.
     public float speed = 10f;                                       // state
     public SceneObject? Target;                                     // state
     public bool useTarget = true;
@@ -56,38 +56,38 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
     public WorldManager? worldmanager;                              // state
     public bool UseEnemy = false;
     public float BackUpOnRevivalDistance = 0.8f;
-    public float CacheJumpSpeed;                                    // state from here to the end,
-    public bool CanJump = true;                                     // except revivalCount and revivaltext
-    public Vec3 animatorLocalPos;
-    public bool isRotating = false;
-    public bool dead = false;
-    public float LimitedSpeed = 0f;
-    public bool isSpeedLimited = false;
-    public int revivalCount = 0;                                    // setting
-    public Label? revivaltext;                                      // setting
-    public bool isSliding = false;
-    public Vec3 cameraLocalPosition;
-    public float Slidetimer = 0f;
-    public CapsuleCollider? capsuleCollider;
-    public Quat rotateQuaternion;
-    public SceneObject? tempref;
-    public int CurrentSlot = 0;
-    public Vec2 startPos;
-    public bool canChangeSlot = true;
-    public bool isStumbling = true;
-    public float StumbleTimer = 0f;
-    public bool isinit = false;
-    public GameState CurrentGameState = GameState.Stopped;
-    public bool canDetectSwipe = true;
-    public bool ishaking = false;
-    public List<SpeedandDistance> SpeedDist = new();               // setting
-    public float Distance = 0f;
-    public int CurrentCount = 0;
-    public float TargetSpeed;
-    public float HorizontalMoveValue = 0f;
-    public bool FastRun = false;
-    public float nextChangeDistance;
-    public float PartialDist = 0f;
+    public float CacheJumpSpeed;                                    // state
+    public bool CanJump = true;                                     // state
+    public Vec3 animatorLocalPos;                                   // state
+    public bool isRotating = false;                                 // state
+    public bool dead = false;                                       // state
+    public float LimitedSpeed = 0f;                                 // state
+    public bool isSpeedLimited = false;                             // state
+    public int revivalCount = 0;
+    public Label? revivaltext;
+    public bool isSliding = false;                                  // state
+    public Vec3 cameraLocalPosition;                                // state
+    public float Slidetimer = 0f;                                   // state
+    public CapsuleCollider? capsuleCollider;                        // state
+    public Quat rotateQuaternion;                                   // state
+    public SceneObject? tempref;                                    // state
+    public int CurrentSlot = 0;                                     // state
+    public Vec2 startPos;                                           // state
+    public bool canChangeSlot = true;                               // state
+    public bool isStumbling = true;                                 // state
+    public float StumbleTimer = 0f;                                 // state
+    public bool isinit = false;                                     // state
+    public GameState CurrentGameState = GameState.Stopped;          // state
+    public bool canDetectSwipe = true;                              // state
+    public bool ishaking = false;                                   // state
+    public List<SpeedandDistance> SpeedDist = new();
+    public float Distance = 0f;                                     // state
+    public int CurrentCount = 0;                                    // state
+    public float TargetSpeed;                                       // state
+    public float HorizontalMoveValue = 0f;                          // state
+    public bool FastRun = false;                                    // state
+    public float nextChangeDistance;                                // state
+    public float PartialDist = 0f;                                  // state
 
     Rigidbody? body;
     AudioSource? audioSource;
