@@ -3,6 +3,7 @@ using LaneDash.Core;
 using LaneDash.Desktop.Audio;
 using LaneDash.Autopilot;
 using LaneDash.Desktop.Input;
+using LaneDash.Desktop.Platform;
 using LaneDash.Desktop.Rendering;
 using LaneDash.Desktop.UI;
 using LaneDash.Engine;
@@ -32,6 +33,8 @@ sealed class GameWindow : IDisposable
     readonly UiInteraction interaction = new();
     readonly UiPainter painter = new();
     readonly AutopilotDriver? autopilot;
+    readonly DesktopPlatform? platform;
+    readonly AdOverlayPainter adPainter = new();
 
     GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes)
     {
@@ -63,7 +66,13 @@ sealed class GameWindow : IDisposable
             gameInput = feed;
             autopilot = new AutopilotDriver(feed, options.Seed ?? 1);
         }
-        var services = new EngineServices(gameInput, audio, new Prefs(store, log), log, random, new HeadlessPlatform());
+        // Self-check and bench runs keep the scripted platform: no id file, no programs started, no advert panel.
+        if (options.Mode == DesktopMode.Play)
+        {
+            platform = DesktopPlatform.ForUser(log);
+            gameInput = new InputGate(gameInput, platform.Overlay);
+        }
+        var services = new EngineServices(gameInput, audio, new Prefs(store, log), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
         host = new GameHost(services, scenes);
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
@@ -118,11 +127,14 @@ sealed class GameWindow : IDisposable
             host.Services.ScreenSize = screen;
             float dt = frames == null ? GetFrameTime() : 1f / 60f;
             autopilot?.Follow(host);
+            platform?.Tick(dt);
             host.Frame(dt);
             if (host.QuitRequested) break;
 
             widgets.Rebuild(host.Scene);
-            interaction.Update(widgets.Widgets, input.Pointer, input, screen);
+            // The advert panel, while up, takes the mouse and keys from the game's widgets.
+            if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
+            else interaction.Update(widgets.Widgets, input.Pointer, input, screen);
             if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
             audio.Update();
@@ -132,6 +144,7 @@ sealed class GameWindow : IDisposable
             BeginDrawing();
             world.Draw(host.Scene, screen);
             painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held);
+            if (platform != null) adPainter.Draw(platform.Overlay, screen);
             if (screenshot != null && frame == frames - 1) Screenshot(screenshot);
             EndDrawing();
         }
@@ -161,7 +174,7 @@ sealed class GameWindow : IDisposable
         }
     }
 
-    bool OverInterface(Vec2 point) => WidgetHit.Topmost(widgets.Widgets, point, ScreenSize()) != null;
+    bool OverInterface(Vec2 point) => platform?.Overlay.IsShowing == true || WidgetHit.Topmost(widgets.Widgets, point, ScreenSize()) != null;
 
     static Vec2 ScreenSize() => new(GetScreenWidth(), GetScreenHeight());
 
