@@ -35,7 +35,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects and particles drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
-    /// <summary>Clears to the sky colour and draws the world (call between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Clears to the sky colour, draws the sky gradient and the world (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(Scene scene, Vec2 screen)
     {
         frame++;
@@ -47,6 +47,8 @@ public sealed class SceneRenderer : IDisposable
         var camera = GameCamera.Main(scene);
         if (camera == null || screen.X < 1 || screen.Y < 1) return;
 
+        SkyGradient.Draw(render, camera, screen);
+        DrawCalls++;
         Collect(scene);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
