@@ -1,6 +1,7 @@
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
+using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Track;
@@ -48,8 +49,16 @@ public static class MainScene
         });
 
         FirstPieces(scene);
-        var runner = Runner(scene);
+        var hud = Hud(scene);
+        var runner = Runner(scene, hud.revivals);
         scene.CreateObject("RunStarter").AddBehaviour<RunStarter>(s => s.Runner = runner);
+        scene.CreateObject("RunHints").AddBehaviour<RunHints>(h =>
+        {
+            h.Runner = runner;
+            h.Hint = hud.hint;
+            h.DistanceLabel = hud.distance;
+            h.DeathPanel = hud.deathPanel;
+        });
     }
 
     /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
@@ -72,9 +81,34 @@ public static class MainScene
         }
     }
 
-    static PlayerControls Runner(Scene scene)
+    /// <summary>The few labels the run needs until the menus exist: a key hint, the distance, the revivals left.</summary>
+    static (Label hint, Label distance, Label revivals, SceneObject deathPanel) Hud(Scene scene)
     {
-        var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity);
+        var hint = scene.CreateObject("Hint").AddBehaviour<Label>(l =>
+        {
+            l.Place(new Vec2(0.5f, 0.9f), Vec2.Zero, new Vec2(900, 60));
+            l.FontSize = 40;
+        });
+        var distance = scene.CreateObject("Distance").AddBehaviour<Label>(l =>
+        {
+            l.Place(new Vec2(1f, 0f), new Vec2(-24, 18), new Vec2(300, 50));
+            l.FontSize = 36;
+            l.Align = TextAlign.Right;
+        });
+        var deathPanel = scene.CreateObject("DeathPanel");
+        deathPanel.AddBehaviour<Panel>(p => p.Place(new Vec2(0.5f, 0.35f), Vec2.Zero, new Vec2(560, 150)));
+        var revivals = scene.CreateObject("Revivals", deathPanel).AddBehaviour<Label>(l =>
+        {
+            l.Place(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(520, 60));
+            l.FontSize = 34;
+        });
+        deathPanel.SetActive(false);
+        return (hint, distance, revivals, deathPanel);
+    }
+
+    static PlayerControls Runner(Scene scene, Label revivals)
+    {
+        var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity, revivals);
         player.AddBehaviour<PlayerScoreUGUI>();
         var controls = player.GetBehaviour<PlayerControls>()!;
         // More room for mistakes than the runner's default while the game has no store of revivals.

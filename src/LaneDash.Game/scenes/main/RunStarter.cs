@@ -4,7 +4,7 @@ using LaneDash.Runner;
 namespace LaneDash.Scenes.Main;
 
 /// <summary>
-/// Until the menus exist: Enter starts the run (and revives a dead runner), Escape or P pauses and resumes.
+/// Until the menus exist: Enter starts the run, Enter or R revives a dead runner, Escape or P pauses and resumes.
 /// </summary>
 public sealed class RunStarter : Behaviour, IFrameStep
 {
@@ -25,7 +25,7 @@ public sealed class RunStarter : Behaviour, IFrameStep
                 if (Input.KeyPressed(Key.Escape) || Input.KeyPressed(Key.P)) Runner.CurrentGameState = GameState.Playing;
                 break;
             case GameState.Dead:
-                if (Input.KeyPressed(Key.Enter)) Runner.Respawn();
+                if (Input.KeyPressed(Key.Enter) || Input.KeyPressed(Key.R)) Runner.Respawn();
                 break;
         }
     }
