@@ -9,7 +9,11 @@ public sealed partial class TrackObject
         for (int i = 0; i < LevelPopulators.Count; i++) LevelPopulators[i].RecyleObstacles();
     }
 
-    /// <summary>Discards every branch of this junction except the one at <paramref name="exceptionID"/>, at once.</summary>
+    /// <summary>
+    /// Discards every branch of this junction except the one at <paramref name="exceptionID"/>, at once. A
+    /// discarded branch leaves its slot: once back in its pool it may be laid anywhere else, and crossing this
+    /// exit again (a revival backs the runner up) must not pull that piece out from under the track.
+    /// </summary>
     public void destroyOtherTracks(int exceptionID)
     {
         for (int i = 0; i < numPoints; i++)
@@ -17,6 +21,7 @@ public sealed partial class TrackObject
             if (i == exceptionID) continue;
             var branch = TrackObjects[i];
             if (branch == null) continue;
+            TrackObjects[i] = null;
             branch.yes = true;
             branch.hasEnteredCheck = false;
             branch.canCreate = false;

@@ -115,6 +115,37 @@ public class PieceLifecycleTests
         Assert.False(junction.canCreate);
     }
 
+    [Fact]
+    public void Crossing_a_junction_exit_again_leaves_a_discarded_branch_alone_once_it_is_laid_elsewhere()
+    {
+        var f = new PieceFixture(PieceFixture.Junction(), PieceFixture.Straight());
+        f.ForEachPiece(t => { t.NextTrackException.Clear(); t.NextTrackException.Add(0); });
+        var junction = f.Lay(0);
+        junction.canCreate = true;
+        var square = f.Child(junction, "TurnTrigger").Transform.Position with { Y = 1f };
+        f.MoveTo(square);
+        var left = junction.TrackObjects[0]!;
+
+        var rightExit = junction.nextTrackPoints[1]!.Transform.Position with { Y = 1f };
+        var corner = new Vec3(rightExit.X, 1f, square.Z);
+        var pastExit = rightExit - new Vec3(0, 0, 0.4f);
+        f.Walk(square, corner);
+        f.Walk(corner, pastExit);
+        Assert.False(left.Owner.ActiveInScene);
+
+        // The discarded branch is the free instance now, and the track ahead takes it.
+        var reused = f.Manager.CheckPool(0, 1);
+        Assert.Same(left.Owner, reused);
+        reused.Transform.Position = new Vec3(0, 0, 400);
+        reused.SetActive(true);
+        f.Host.Step();
+
+        // A revival backs the runner up over the same exit trigger, and it runs out through it once more.
+        f.Walk(pastExit, rightExit - new Vec3(0, 0, 3f));
+        f.Walk(rightExit - new Vec3(0, 0, 3f), pastExit);
+        Assert.True(reused.ActiveInScene);
+    }
+
     static (PieceFixture f, TrackObject piece) LeftBehind()
     {
         var f = new PieceFixture(PieceFixture.Straight(Length));
