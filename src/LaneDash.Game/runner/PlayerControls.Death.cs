@@ -62,6 +62,9 @@ public sealed partial class PlayerControls
     /// <summary>The runner dies: it freezes, the camera shakes and one revival is used up.</summary>
     public void Die()
     {
+        // One death per life: a lane change blocked on both sides in one frame stumbles twice, and a second
+        // death would use up a second revival.
+        if (dead) return;
         StartShake();
         if (!DisableAnimations && animator != null)
         {

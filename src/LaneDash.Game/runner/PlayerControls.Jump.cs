@@ -18,8 +18,11 @@ public sealed partial class PlayerControls
 
     void JumpInput()
     {
-        if (!EnableJump || dead || !CanJump) return;
+        // The swipe is asked before CanJump and dead are looked at, so a touch that begins in the air still
+        // records its start point and the swipe it starts is measured from there.
+        if (!EnableJump) return;
         if (!Input.KeyPressed(Key.Up) && AndroidControls() != 1) return;
+        if (!CanJump || dead) return;
         CanJump = false;
         jump = true;
         PlayOnce(JumpSound);
@@ -74,7 +77,8 @@ public sealed partial class PlayerControls
 
     void SlideStep(float dt)
     {
-        if (EnableSlide && !dead && !isSliding && (Input.KeyPressed(Key.Down) || AndroidControls() == 2))
+        // As with the jump, the swipe is asked before the slide's own state is looked at.
+        if (EnableSlide && (Input.KeyPressed(Key.Down) || AndroidControls() == 2) && !dead && !isSliding)
         {
             if (!DisableAnimations) animator?.SetBool("Slide", true);
             isSliding = true;

@@ -48,6 +48,21 @@ public class DeathAndRevivalTests
         Assert.Equal(GameState.Dead, f.Pc.CurrentGameState);
     }
 
+    [Fact]
+    public void Walls_on_both_sides_with_both_arrows_kill_once_and_use_one_revival()
+    {
+        var f = new RunnerFixture(pc => pc.revivalCount = 3, s =>
+        {
+            RunnerFixture.Box(s, new Vec3(1.25f, 1f, 50f), new Vec3(0.5f, 3f, 200f), Layers.Wall);
+            RunnerFixture.Box(s, new Vec3(-1.25f, 1f, 50f), new Vec3(0.5f, 3f, 200f), Layers.Wall);
+        });
+        f.Play(steady: false);
+        f.Input.Press(Key.Right, Key.Left);
+        f.Step();
+        Assert.True(f.Pc.dead);
+        Assert.Equal(2, f.Pc.revivalCount);
+    }
+
     [Theory]
     [InlineData(0, 0, 0f, 50f)]         // first row: only the distance resets
     [InlineData(1, 0, 0f, 10f)]

@@ -64,6 +64,27 @@ public class InputAndLaneTests
     }
 
     [Fact]
+    public void A_touch_that_begins_in_the_air_mid_slide_inside_a_turn_zone_still_records_its_start()
+    {
+        // Nothing else asks for the swipe in that frame: the lanes are locked, the slide is running and the
+        // runner cannot jump. The jump input still has to ask, or the next swipe is measured from an old start.
+        var f = new RunnerFixture(pc => pc.SlideTime = 10f);
+        f.Play().Step();
+        f.Pc.isSliding = true;
+        f.Pc.canChangeSlot = false;
+        f.Pc.CanJump = false;
+        f.Input.Touch(TouchPhase.Began, new Vec2(500f, 500f));
+        f.Step();
+        Assert.Equal(new Vec2(500f, 500f), f.Pc.startPos);
+
+        f.Pc.canChangeSlot = true;
+        f.Input.Touch(TouchPhase.Ended, new Vec2(300f, 500f));
+        f.Step();
+        Assert.Equal(-1, f.Pc.CurrentSlot);
+        Assert.False(f.Pc.jump);
+    }
+
+    [Fact]
     public void Swipes_and_arrows_move_between_three_lanes_and_the_body_glides_over()
     {
         var f = new RunnerFixture();
