@@ -56,6 +56,35 @@ public class JumpAndSlideTests
     }
 
     [Fact]
+    public void The_static_camera_keeps_its_height_above_the_ground_through_a_jump()
+    {
+        var f = new RunnerFixture(pc =>
+        {
+            pc.StaticCamera = true;
+            pc.CameraHeight = 4f;
+        });
+        f.Play().Step(5);
+        f.Input.Press(Key.Up);
+        float peak = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            f.Step();
+            peak = MathF.Max(peak, f.Position.Y);
+            // Placed after this frame's physics: the floor's top (y = 0) plus the height, whatever the jump does.
+            Assert.Equal(4f, f.Camera.Transform.Position.Y, 4);
+            Assert.Equal(new Vec3(0f, 0f, -6f), f.Camera.Transform.LocalPosition with { Y = 0f });
+        }
+        Assert.True(peak > 2f);
+
+        // With no ground within the ray's 5 the camera is left where it is, riding along with the runner.
+        f.Pc.jump = false;
+        f.Pc.Transform.Position = new Vec3(0f, 8f, f.Position.Z);
+        var local = f.Camera.Transform.LocalPosition;
+        f.Step();
+        Assert.Equal(local, f.Camera.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void A_runner_dropping_off_an_edge_may_still_jump()
     {
         var f = new RunnerFixture();
