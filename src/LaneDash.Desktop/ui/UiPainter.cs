@@ -37,7 +37,7 @@ public sealed class UiPainter
                 case Button b: DrawButton(b, r, scale, b == hovered, b == held); break;
                 case Slider s: DrawSlider(s, r, s == hovered || s == held); break;
                 case Toggle t: DrawToggle(t, r, scale, t == hovered); break;
-                case Label l: DrawLabel(l.Text, l.Color, l.FontSize * scale, l.Align, r, shadow: true); break;
+                case Label l: DrawLabel(l.DisplayText, l.Color, l.FontSize * scale, l.Align, r, shadow: true); break;
                 case Image img: DrawImage(img, r); break;
             }
         }

@@ -22,6 +22,7 @@ public class RunKeysTests
     {
         var (host, runner, hint) = Start();
         Assert.Equal("Press Enter to run", hint.Text);
+        Assert.Equal("0 m", host.Scene.Find("Distance")!.GetBehaviour<Label>()!.DisplayText);
         host.Input.Press(Key.Enter);
         host.Frames(2);
         Assert.Equal(GameState.Playing, runner.CurrentGameState);

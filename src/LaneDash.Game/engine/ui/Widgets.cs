@@ -1,3 +1,4 @@
+using LaneDash.Core;
 using LaneDash.Engine.Rendering;
 
 namespace LaneDash.Engine.UI;
@@ -7,7 +8,38 @@ public enum TextAlign { Left, Center, Right }
 /// <summary>A text label.</summary>
 public sealed class Label : Widget
 {
+    string? shown;
+    string shownText = "";
+    string shownSuffix = "";
+    float shownNumber;
+
     public string Text { get; set; } = "";
+
+    /// <summary>
+    /// A counter shown after <see cref="Text"/> and before <see cref="Suffix"/>. It is formatted only when drawn
+    /// and only when it changed, so a game step may set it every frame without making garbage.
+    /// </summary>
+    public float? Number { get; set; }
+
+    public string Suffix { get; set; } = "";
+
+    /// <summary>What the label shows: the text, then the number and the suffix when a number is set.</summary>
+    public string DisplayText
+    {
+        get
+        {
+            if (Number is not float n) return Text;
+            if (shown == null || BitConverter.SingleToInt32Bits(n) != BitConverter.SingleToInt32Bits(shownNumber) || !ReferenceEquals(Text, shownText)
+                || !ReferenceEquals(Suffix, shownSuffix))
+            {
+                shownNumber = n;
+                shownText = Text;
+                shownSuffix = Suffix;
+                shown = Text + LabelFormat.Number(n) + Suffix;
+            }
+            return shown;
+        }
+    }
 
     /// <summary>Font size in reference pixels.</summary>
     public float FontSize { get; set; } = 28f;

@@ -94,6 +94,7 @@ public static class MainScene
             l.Place(new Vec2(1f, 0f), new Vec2(-24, 18), new Vec2(300, 50));
             l.FontSize = 36;
             l.Align = TextAlign.Right;
+            l.Suffix = " m";
         });
         var deathPanel = scene.CreateObject("DeathPanel");
         deathPanel.AddBehaviour<Panel>(p => p.Place(new Vec2(0.5f, 0.35f), Vec2.Zero, new Vec2(560, 150)));

@@ -1,4 +1,3 @@
-using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
@@ -17,7 +16,6 @@ public sealed class RunHints : Behaviour, IFrameStep
     public SceneObject? DeathPanel;
 
     GameState shown = (GameState)(-1);
-    int shownMetres = -1;
 
     public void FrameStep()
     {
@@ -36,15 +34,7 @@ public sealed class RunHints : Behaviour, IFrameStep
             Hint.Owner.SetActive(Hint.Text.Length > 0);
             DeathPanel?.SetActive(state == GameState.Dead);
         }
-        if (DistanceLabel != null)
-        {
-            // PERF: the text changes once per unit run, not every frame.
-            int metres = (int)MathF.Floor(PlayerScoreUGUI.playerDistance());
-            if (metres != shownMetres)
-            {
-                shownMetres = metres;
-                DistanceLabel.Text = LabelFormat.Number(metres) + " m";
-            }
-        }
+        // PERF: a number, not a text: the label formats it only when it is drawn and has changed.
+        if (DistanceLabel != null) DistanceLabel.Number = MathF.Floor(PlayerScoreUGUI.playerDistance());
     }
 }
