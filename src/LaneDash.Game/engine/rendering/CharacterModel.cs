@@ -27,22 +27,22 @@ public static class CharacterModel
             Color shoes = new(0.1f, 0.1f, 0.1f);
 
             var body = Part(model, "Body", new Vec3(0, HipHeight, 0));
-            Block(body, "Torso", new Vec3(0, 0.3f, 0), new Vec3(0.5f, 0.6f, 0.28f), shirt);
+            ModelParts.Box(body, "Torso", new Vec3(0, 0.3f, 0), new Vec3(0.5f, 0.6f, 0.28f), shirt);
             var head = Part(body, "Head", new Vec3(0, 0.62f, 0));
-            Block(head, "Face", new Vec3(0, 0.16f, 0), new Vec3(0.3f, 0.32f, 0.3f), skin);
-            Block(head, "Hair", new Vec3(0, 0.33f, -0.02f), new Vec3(0.32f, 0.07f, 0.32f), Color.Lerp(shoes, shirt, 0.2f));
+            ModelParts.Box(head, "Face", new Vec3(0, 0.16f, 0), new Vec3(0.3f, 0.32f, 0.3f), skin);
+            ModelParts.Box(head, "Hair", new Vec3(0, 0.33f, -0.02f), new Vec3(0.32f, 0.07f, 0.32f), Color.Lerp(shoes, shirt, 0.2f));
 
             foreach (var (name, side) in new[] { ("ArmL", -1f), ("ArmR", 1f) })
             {
                 var arm = Part(body, name, new Vec3(0.33f * side, 0.56f, 0));
-                Block(arm, name + "Sleeve", new Vec3(0, -0.14f, 0), new Vec3(0.15f, 0.3f, 0.15f), shirt);
-                Block(arm, name + "Hand", new Vec3(0, -0.42f, 0), new Vec3(0.12f, 0.28f, 0.12f), skin);
+                ModelParts.Box(arm, name + "Sleeve", new Vec3(0, -0.14f, 0), new Vec3(0.15f, 0.3f, 0.15f), shirt);
+                ModelParts.Box(arm, name + "Hand", new Vec3(0, -0.42f, 0), new Vec3(0.12f, 0.28f, 0.12f), skin);
             }
             foreach (var (name, side) in new[] { ("LegL", -1f), ("LegR", 1f) })
             {
                 var leg = Part(model, name, new Vec3(0.13f * side, HipHeight, 0));
-                Block(leg, name + "Trouser", new Vec3(0, -0.4f, 0), new Vec3(0.2f, 0.8f, 0.2f), trousers);
-                Block(leg, name + "Shoe", new Vec3(0, -0.85f, 0.04f), new Vec3(0.21f, 0.1f, 0.3f), shoes);
+                ModelParts.Box(leg, name + "Trouser", new Vec3(0, -0.4f, 0), new Vec3(0.2f, 0.8f, 0.2f), trousers);
+                ModelParts.Box(leg, name + "Shoe", new Vec3(0, -0.85f, 0.04f), new Vec3(0.21f, 0.1f, 0.3f), shoes);
             }
 
             bool hasAnimator = false;
@@ -61,12 +61,4 @@ public static class CharacterModel
         return o;
     }
 
-    static void Block(SceneObject parent, string name, Vec3 centre, Vec3 size, Color color)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = centre;
-        o.Transform.LocalScale = size;
-        // One shared cube mesh: every runner part batches into the same instanced draw per colour.
-        o.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Cube; r.Color = color; });
-    }
 }

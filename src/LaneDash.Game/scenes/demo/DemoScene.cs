@@ -71,12 +71,12 @@ public static class DemoScene
             float z = SegmentLength * (i + 0.5f) - 10f;
             var segment = scene.CreateObject("Track " + i);
             segment.Transform.Position = new Vec3(0, 0, z);
-            Add(scene, segment, "Grass", grass, Color.Rgb(108, 168, 84), new Vec3(0, -0.02f, 0));
-            Add(scene, segment, "Road", road, Color.Rgb(72, 76, 88), Vec3.Zero);
+            ModelParts.Drawn(segment, "Grass", grass, Color.Rgb(108, 168, 84), new Vec3(0, -0.02f, 0));
+            ModelParts.Drawn(segment, "Road", road, Color.Rgb(72, 76, 88), Vec3.Zero);
             for (int lane = -1; lane <= 1; lane += 2)
-                Add(scene, segment, "Lane line", line, Color.Rgb(240, 240, 235), new Vec3(lane * LaneWidth / 2f, 0.01f, 0));
+                ModelParts.Drawn(segment, "Lane line", line, Color.Rgb(240, 240, 235), new Vec3(lane * LaneWidth / 2f, 0.01f, 0));
             for (int side = -1; side <= 1; side += 2)
-                Add(scene, segment, "Kerb", kerb, Color.Rgb(225, 225, 230), new Vec3(side * (LaneWidth * 1.5f + 0.55f), 0.12f, 0));
+                ModelParts.Drawn(segment, "Kerb", kerb, Color.Rgb(225, 225, 230), new Vec3(side * (LaneWidth * 1.5f + 0.55f), 0.12f, 0));
             treadmill.Add(segment, SegmentLength);
         }
     }
@@ -234,10 +234,4 @@ public static class DemoScene
         };
     }
 
-    static void Add(Scene scene, SceneObject parent, string name, Mesh mesh, Color color, Vec3 localPosition)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        o.AddBehaviour<MeshRenderer>(r => { r.Mesh = mesh; r.Color = color; });
-    }
 }

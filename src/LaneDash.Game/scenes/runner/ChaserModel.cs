@@ -26,33 +26,20 @@ public static class ChaserModel
             var rig = scene.CreateObject("Creature", chaser);
             rig.Transform.LocalPosition = new Vec3(0f, -1f, 0f);
             rig.Transform.LocalScale = new Vec3(0.85f);
-            Block(rig, "Torso", new Vec3(0f, 1.15f, -0.1f), new Vec3(0.95f, 0.8f, 0.7f), new Vec3(18f, 0f, 0f), Fur);
-            Block(rig, "Belly", new Vec3(0f, 1.05f, 0.2f), new Vec3(0.6f, 0.55f, 0.2f), new Vec3(18f, 0f, 0f), Belly);
-            Block(rig, "Head", new Vec3(0f, 1.62f, 0.3f), new Vec3(0.6f, 0.45f, 0.5f), Vec3.Zero, Fur);
+            ModelParts.Box(rig, "Torso", new Vec3(0f, 1.15f, -0.1f), new Vec3(0.95f, 0.8f, 0.7f), new Vec3(18f, 0f, 0f), Fur);
+            ModelParts.Box(rig, "Belly", new Vec3(0f, 1.05f, 0.2f), new Vec3(0.6f, 0.55f, 0.2f), new Vec3(18f, 0f, 0f), Belly);
+            ModelParts.Box(rig, "Head", new Vec3(0f, 1.62f, 0.3f), new Vec3(0.6f, 0.45f, 0.5f), Vec3.Zero, Fur);
             for (int side = -1; side <= 1; side += 2)
             {
-                Block(rig, "Eye", new Vec3(0.14f * side, 1.68f, 0.56f), new Vec3(0.12f, 0.08f, 0.04f), Vec3.Zero, Eyes, unlit: true);
-                Block(rig, "Ear", new Vec3(0.22f * side, 1.9f, 0.22f), new Vec3(0.1f, 0.22f, 0.1f), new Vec3(0f, 0f, -20f * side), Fur);
-                Block(rig, "Arm", new Vec3(0.6f * side, 1.0f, 0.3f), new Vec3(0.22f, 0.95f, 0.22f), new Vec3(-35f, 0f, 10f * side), Fur);
-                Block(rig, "Claw", new Vec3(0.66f * side, 0.55f, 0.62f), new Vec3(0.24f, 0.1f, 0.2f), Vec3.Zero, Claws);
-                Block(rig, "Leg", new Vec3(0.28f * side, 0.4f, -0.15f), new Vec3(0.28f, 0.8f, 0.3f), Vec3.Zero, Fur);
+                ModelParts.Box(rig, "Eye", new Vec3(0.14f * side, 1.68f, 0.56f), new Vec3(0.12f, 0.08f, 0.04f), Vec3.Zero, Eyes, unlit: true);
+                ModelParts.Box(rig, "Ear", new Vec3(0.22f * side, 1.9f, 0.22f), new Vec3(0.1f, 0.22f, 0.1f), new Vec3(0f, 0f, -20f * side), Fur);
+                ModelParts.Box(rig, "Arm", new Vec3(0.6f * side, 1.0f, 0.3f), new Vec3(0.22f, 0.95f, 0.22f), new Vec3(-35f, 0f, 10f * side), Fur);
+                ModelParts.Box(rig, "Claw", new Vec3(0.66f * side, 0.55f, 0.62f), new Vec3(0.24f, 0.1f, 0.2f), Vec3.Zero, Claws);
+                ModelParts.Box(rig, "Leg", new Vec3(0.28f * side, 0.4f, -0.15f), new Vec3(0.28f, 0.8f, 0.3f), Vec3.Zero, Fur);
             }
             rig.AddBehaviour<ChaserGait>();
         });
         return chaser;
     }
 
-    static void Block(SceneObject parent, string name, Vec3 centre, Vec3 size, Vec3 euler, Color color, bool unlit = false)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = centre;
-        o.Transform.LocalEulerAngles = euler;
-        o.Transform.LocalScale = size;
-        o.AddBehaviour<MeshRenderer>(r =>
-        {
-            r.Mesh = Meshes.Cube;
-            r.Color = color;
-            r.Unlit = unlit;
-        });
-    }
 }

@@ -51,9 +51,9 @@ public static class Obstacles
     public static Template Hurdle { get; } = new("Hurdle", root =>
     {
         Solid(root, new Vec3(0f, HurdleHeight / 2f, 0f), new Vec3(Width, HurdleHeight, HurdleDepth));
-        Part(root, "Rail", new Vec3(0f, HurdleHeight - 0.15f, 0f), new Vec3(Width, 0.3f, HurdleDepth), HurdleColor);
-        Part(root, "Stripe", new Vec3(0f, HurdleHeight - 0.45f, 0f), new Vec3(Width, 0.3f, HurdleDepth * 0.9f), StripeColor);
-        Part(root, "Panel", new Vec3(0f, (HurdleHeight - 0.6f) / 2f, 0f), new Vec3(Width, HurdleHeight - 0.6f, HurdleDepth * 0.8f), HurdleColor);
+        ModelParts.Box(root, "Rail", new Vec3(0f, HurdleHeight - 0.15f, 0f), new Vec3(Width, 0.3f, HurdleDepth), HurdleColor);
+        ModelParts.Box(root, "Stripe", new Vec3(0f, HurdleHeight - 0.45f, 0f), new Vec3(Width, 0.3f, HurdleDepth * 0.9f), StripeColor);
+        ModelParts.Box(root, "Panel", new Vec3(0f, (HurdleHeight - 0.6f) / 2f, 0f), new Vec3(Width, HurdleHeight - 0.6f, HurdleDepth * 0.8f), HurdleColor);
     });
 
     /// <summary>A high board across one lane with a gap under it: slide under it.</summary>
@@ -61,20 +61,20 @@ public static class Obstacles
     {
         float height = BarTop - BarBottom;
         Solid(root, new Vec3(0f, BarBottom + height / 2f, 0f), new Vec3(Width, height, BarDepth));
-        Part(root, "Board", new Vec3(0f, BarBottom + height / 2f, 0f), new Vec3(Width, height, BarDepth), BarColor);
-        Part(root, "Edge", new Vec3(0f, BarBottom + 0.1f, -0.01f), new Vec3(Width + 0.02f, 0.2f, BarDepth + 0.04f), StripeColor);
+        ModelParts.Box(root, "Board", new Vec3(0f, BarBottom + height / 2f, 0f), new Vec3(Width, height, BarDepth), BarColor);
+        ModelParts.Box(root, "Edge", new Vec3(0f, BarBottom + 0.1f, -0.01f), new Vec3(Width + 0.02f, 0.2f, BarDepth + 0.04f), StripeColor);
         // Thin posts, drawn only: they stand inside the lane edges and must not catch a neighbour's side ray.
         for (int side = -1; side <= 1; side += 2)
-            Part(root, "Post", new Vec3(side * (Width / 2f - 0.06f), BarBottom / 2f, 0f), new Vec3(0.1f, BarBottom, 0.1f), PostColor);
+            ModelParts.Box(root, "Post", new Vec3(side * (Width / 2f - 0.06f), BarBottom / 2f, 0f), new Vec3(0.1f, BarBottom, 0.1f), PostColor);
     });
 
     /// <summary>A full-height block filling one lane: change lanes.</summary>
     public static Template Block { get; } = new("Block", root =>
     {
         Solid(root, new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth));
-        Part(root, "Body", new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth), BlockColor);
-        Part(root, "Band", new Vec3(0f, BlockHeight * 0.55f, 0f), new Vec3(Width + 0.04f, 0.35f, BlockDepth + 0.04f), BlockTrim);
-        Part(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
+        ModelParts.Box(root, "Body", new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth), BlockColor);
+        ModelParts.Box(root, "Band", new Vec3(0f, BlockHeight * 0.55f, 0f), new Vec3(Width + 0.04f, 0.35f, BlockDepth + 0.04f), BlockTrim);
+        ModelParts.Box(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
     });
 
     static void Solid(SceneObject root, Vec3 center, Vec3 size)
@@ -87,15 +87,4 @@ public static class Obstacles
         });
     }
 
-    static void Part(SceneObject root, string name, Vec3 center, Vec3 size, Color color)
-    {
-        var part = root.Scene.CreateObject(name, root);
-        part.Transform.LocalPosition = center;
-        part.Transform.LocalScale = size;
-        part.AddBehaviour<MeshRenderer>(r =>
-        {
-            r.Mesh = Meshes.Cube;
-            r.Color = color;
-        });
-    }
 }

@@ -171,10 +171,10 @@ public static class TestTrackScene
             b.Size = new Vec3(TrackWidth, 1f, length);
         });
         int segments = (int)MathF.Ceiling(length / 1.5f);
-        Visual(scene, floor, "Road", Meshes.Plane(TrackWidth, length, segments), Road, Vec3.Zero);
-        Visual(scene, floor, "Grass", Meshes.Plane(80f, length, segments / 2), Grass, new Vec3(0f, -0.03f, 0f));
+        ModelParts.Drawn(floor, "Road", Meshes.Plane(TrackWidth, length, segments), Road, Vec3.Zero);
+        ModelParts.Drawn(floor, "Grass", Meshes.Plane(80f, length, segments / 2), Grass, new Vec3(0f, -0.03f, 0f));
         for (int side = -1; side <= 1; side += 2)
-            Visual(scene, floor, "Lane line", Meshes.Plane(0.12f, length, segments), LaneLine,
+            ModelParts.Drawn(floor, "Lane line", Meshes.Plane(0.12f, length, segments), LaneLine,
                 new Vec3(side * RunnerFactory.LaneWidth / 2f, 0.01f, 0f));
 
         var forward = EngineMath.Rotate(rotation, Vec3.UnitZ);
@@ -197,7 +197,7 @@ public static class TestTrackScene
         float piece = length / pieces;
         var mesh = Meshes.Box(new Vec3(WallThickness, WallHeight, piece));
         for (int i = 0; i < pieces; i++)
-            Visual(scene, wall, "Wall piece", mesh, i % 2 == 0 ? Wall : Color.Lerp(Wall, Color.Black, 0.08f),
+            ModelParts.Drawn(wall, "Wall piece", mesh, i % 2 == 0 ? Wall : Color.Lerp(Wall, Color.Black, 0.08f),
                 new Vec3(0f, 0f, -length / 2f + piece * (i + 0.5f)));
     }
 
@@ -231,14 +231,4 @@ public static class TestTrackScene
         });
     }
 
-    static void Visual(Scene scene, SceneObject parent, string name, Mesh mesh, Color color, Vec3 localPosition)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = localPosition;
-        o.AddBehaviour<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Color = color;
-        });
-    }
 }

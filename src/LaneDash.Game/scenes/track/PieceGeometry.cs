@@ -39,12 +39,7 @@ public static class PieceGeometry
         => o.AddBehaviour<MeshRenderer>(r => { r.Mesh = mesh; r.Color = color; r.Unlit = unlit; });
 
     static SceneObject Block(SceneObject parent, string name, Vec3 position, Vec3 size, Color color, float yaw = 0f, bool unlit = false)
-    {
-        var o = Point(parent, name, position, yaw);
-        o.Transform.LocalScale = size;
-        Draw(o, Meshes.Cube, color, unlit);
-        return o;
-    }
+        => ModelParts.Box(parent, name, position, size, new Vec3(0f, yaw, 0f), color, unlit);
 
     /// <summary>
     /// A straight stretch of road from <paramref name="start"/> heading <paramref name="yaw"/>: subdivided floor

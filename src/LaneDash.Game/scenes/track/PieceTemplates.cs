@@ -55,9 +55,7 @@ public static class PieceTemplates
         Scenery(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, 1, rng);
         Gate(root, theme, 4f);
 
-        var drone = Point(root, "Drone", new Vec3(-6, 6, 6));
-        drone.Transform.LocalScale = new Vec3(1.2f, 0.4f, 1.2f);
-        drone.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Cube; r.Color = theme.RoadStripe; r.Unlit = true; });
+        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 6, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
         var route = drone.AddBehaviour<RouteFollower>(f => { f.Speed = 9f; f.Loop = true; });
         route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 6, 6)));
         route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 7, 20)));
@@ -76,10 +74,7 @@ public static class PieceTemplates
         var rough = Color.Lerp(theme.Road, Color.Rgb(60, 50, 40), 0.45f);
         var road = Road(root, theme, Vec3.Zero, 0f, length, roadColor: rough);
         for (float z = 3f; z < length - 2f; z += 4f)
-        {
-            var band = Point(road, "Rumble", new Vec3(0, 0.03f, z - length / 2f));
-            band.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Plane(RoadWidth, 0.8f, 1); r.Color = Color.Rgb(245, 200, 40); r.Unlit = true; });
-        }
+            ModelParts.Drawn(road, "Rumble", Meshes.Plane(RoadWidth, 0.8f, 1), Color.Rgb(245, 200, 40), new Vec3(0, 0.03f, z - length / 2f), unlit: true);
         var rng = new SeededRandom(seed);
         Scenery(root, theme, Vec3.Zero, 0f, length, -1, rng);
         Scenery(root, theme, Vec3.Zero, 0f, length, 1, rng);
@@ -218,13 +213,7 @@ public static class PieceTemplates
     {
         float x = SquareSide / 2f + 0.8f;
         for (int side = -1; side <= 1; side += 2)
-        {
-            var pillar = Point(root, "GatePillar", new Vec3(side * x, 3f, z));
-            pillar.Transform.LocalScale = new Vec3(1.2f, 6f, 1.2f);
-            pillar.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Cube; r.Color = theme.Wall; });
-        }
-        var beam = Point(root, "GateBeam", new Vec3(0, 6.4f, z));
-        beam.Transform.LocalScale = new Vec3(2 * x + 1.2f, 0.8f, 1.2f);
-        beam.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Cube; r.Color = theme.RoadStripe; r.Unlit = true; });
+            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3f, z), new Vec3(1.2f, 6f, 1.2f), theme.Wall);
+        ModelParts.Box(root, "GateBeam", new Vec3(0, 6.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
     }
 }
