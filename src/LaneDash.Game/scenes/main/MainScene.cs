@@ -65,19 +65,19 @@ public static class MainScene
     static void FirstPieces(Scene scene)
     {
         var look = Themes.Meadow;
-        var pieces = new[]
+        var pieces = new (Template Piece, float Length)[]
         {
-            PieceTemplates.Entry(look, "First Entry", TrackCatalog.EntryLength, 11),
-            PieceTemplates.Straight(look, "First Straight", TrackCatalog.ShortStraight, 12),
-            PieceTemplates.Straight(look, "Second Straight", TrackCatalog.LongStraight, 13),
+            (PieceTemplates.Entry(look, "First Entry", TrackCatalog.EntryLength, 11), TrackCatalog.EntryLength),
+            (PieceTemplates.Straight(look, "First Straight", TrackCatalog.ShortStraight, 12), TrackCatalog.ShortStraight),
+            (PieceTemplates.Straight(look, "Second Straight", TrackCatalog.LongStraight, 13), TrackCatalog.LongStraight),
         };
         float z = 0f;
         for (int i = 0; i < pieces.Length; i++)
         {
-            var piece = scene.Instantiate(pieces[i], new Vec3(0, 0, z), Quat.Identity);
+            var piece = scene.Instantiate(pieces[i].Piece, new Vec3(0, 0, z), Quat.Identity);
             // The pieces before the last already have their successor in place.
             if (i < pieces.Length - 1) piece.GetBehaviour<TrackObject>()!.yes = false;
-            z += i == 0 ? TrackCatalog.EntryLength : i == 1 ? TrackCatalog.ShortStraight : TrackCatalog.LongStraight;
+            z += pieces[i].Length;
         }
     }
 

@@ -39,8 +39,7 @@ public static class PieceTemplates
         var t = Basic(root, theme);
         Road(root, theme, Vec3.Zero, 0f, length);
         var rng = new SeededRandom(seed);
-        Scenery(root, theme, Vec3.Zero, 0f, length, -1, rng);
-        Scenery(root, theme, Vec3.Zero, 0f, length, 1, rng);
+        SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
         SingleExit(root, t, length);
         t.CollectContent();
     });
@@ -51,8 +50,7 @@ public static class PieceTemplates
         var t = Basic(root, theme);
         Road(root, theme, Vec3.Zero, 0f, length);
         var rng = new SeededRandom(seed);
-        Scenery(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, -1, rng);
-        Scenery(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, 1, rng);
+        SceneryBothSides(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, rng);
         Gate(root, theme, 4f);
 
         var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 6, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
@@ -76,8 +74,7 @@ public static class PieceTemplates
         for (float z = 3f; z < length - 2f; z += 4f)
             ModelParts.Drawn(road, "Rumble", Meshes.Plane(RoadWidth, 0.8f, 1), Color.Rgb(245, 200, 40), new Vec3(0, 0.03f, z - length / 2f), unlit: true);
         var rng = new SeededRandom(seed);
-        Scenery(root, theme, Vec3.Zero, 0f, length, -1, rng);
-        Scenery(root, theme, Vec3.Zero, 0f, length, 1, rng);
+        SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
         t.LimitSpeed = true;
         t.LimitedSpeed = SlowSpeed;
         t.NextTrackException.Add(3);
@@ -96,11 +93,7 @@ public static class PieceTemplates
         int side = left ? -1 : 1;
         float half = SquareSide / 2f;
         var first = new Vec3(0, 0, TurnApproach + half);
-        Road(root, theme, Vec3.Zero, 0f, TurnApproach);
-        Square(root, theme, first, farWall: true, leftWall: !left, rightWall: left);
-        var rng = new SeededRandom(seed);
-        Scenery(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, -1, rng);
-        Scenery(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, 1, rng);
+        var rng = Approach(root, theme, first, seed, leftWall: !left, rightWall: left);
 
         var zone = TurnZone(root, t, first);
         zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
@@ -127,11 +120,7 @@ public static class PieceTemplates
         var t = Basic(root, theme);
         float half = SquareSide / 2f;
         var center = new Vec3(0, 0, TurnApproach + half);
-        Road(root, theme, Vec3.Zero, 0f, TurnApproach);
-        Square(root, theme, center, farWall: true, leftWall: false, rightWall: false);
-        var rng = new SeededRandom(seed);
-        Scenery(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, -1, rng);
-        Scenery(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, 1, rng);
+        var rng = Approach(root, theme, center, seed, leftWall: false, rightWall: false);
 
         t.HasTurns = true;
         t.UseMultipleRefPoints = true;
@@ -183,6 +172,22 @@ public static class PieceTemplates
 
     /// <summary>Indexes of the turning pieces in every world: a turn is never followed straight away by another.</summary>
     public static readonly int[] TurnPieces = { 4, 5, 6 };
+
+    /// <summary>The straight way into a turn square, walled at its far side, with scenery along it.</summary>
+    static SeededRandom Approach(SceneObject root, WorldTheme theme, Vec3 square, int seed, bool leftWall, bool rightWall)
+    {
+        Road(root, theme, Vec3.Zero, 0f, TurnApproach);
+        Square(root, theme, square, farWall: true, leftWall: leftWall, rightWall: rightWall);
+        var rng = new SeededRandom(seed);
+        SceneryBothSides(root, theme, Vec3.Zero, 0f, TurnApproach - 4f, rng);
+        return rng;
+    }
+
+    static void SceneryBothSides(SceneObject root, WorldTheme theme, Vec3 start, float yaw, float length, SeededRandom rng)
+    {
+        Scenery(root, theme, start, yaw, length, -1, rng);
+        Scenery(root, theme, start, yaw, length, 1, rng);
+    }
 
     static TrackObject Basic(SceneObject root, WorldTheme theme)
     {

@@ -23,8 +23,6 @@ public static class TrackCatalog
     /// <summary>Neon stops appearing after this run distance.</summary>
     public const float NeonUntil = 12000f;
 
-    public static readonly WorldTheme[] Looks = { Themes.Meadow, Themes.Canyon, Themes.Neon, Themes.Glacier };
-
     public static List<World> Build()
     {
         var worlds = new List<World>
