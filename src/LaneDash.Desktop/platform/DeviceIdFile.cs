@@ -68,12 +68,7 @@ public static class DeviceIdFile
         try
         {
             Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(System.Text.Encoding.ASCII.GetBytes(id + "\n"));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Replace(path, temp, stream => stream.Write(System.Text.Encoding.ASCII.GetBytes(id + "\n")), createNew: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -8,32 +8,14 @@ public sealed partial class FilePrefsStore
         try
         {
             Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                PrefsJson.Write(data, stream);
-                // Data on the disk before the rename, so a power cut leaves the old file or the new one, never a torn one.
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(Path)) KeepBackup();
+            AtomicFile.WriteFlushed(TempPath, stream => PrefsJson.Write(data, stream));
+            // Copied (not moved) so prefs.json exists at every moment.
+            if (File.Exists(Path)) AtomicFile.Copy(Path, BackupPath);
             File.Move(TempPath, Path, overwrite: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error("Saved preferences could not be written; the changes are kept until the next save.");
         }
-        catch (UnauthorizedAccessException)
-        {
-            log.Error("Saved preferences could not be written; the changes are kept until the next save.");
-        }
-    }
-
-    void KeepBackup()
-    {
-        // Copied (not moved) so prefs.json exists at every moment; the copy lands by rename so .bak is never torn.
-        string backupTemp = BackupPath + ".tmp";
-        File.Copy(Path, backupTemp, overwrite: true);
-        using (var s = new FileStream(backupTemp, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            s.Flush(flushToDisk: true);
-        File.Move(backupTemp, BackupPath, overwrite: true);
     }
 }
