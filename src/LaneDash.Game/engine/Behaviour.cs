@@ -123,6 +123,15 @@ public abstract class Behaviour
         OnStart();
     }
 
+    /// <summary>
+    /// Runs the start step now when it is still due. For calls that reach a behaviour outside the frame order
+    /// (trigger calls during this frame's physics), so one switched on earlier in the frame starts before them.
+    /// </summary>
+    internal void EnsureStarted()
+    {
+        if (!Started) RunStart();
+    }
+
     internal void MarkDestroyed()
     {
         if (Stage == LifeStage.Destroyed) return;

@@ -74,8 +74,7 @@ public sealed partial class PhysicsWorld
         {
             var b = list[i];
             if (b is not ITriggerEvents receiver || !b.IsActiveAndEnabled) continue;
-            // A behaviour switched on during this frame's physics gets its start step before its first call.
-            if (!b.Started) b.RunStart();
+            b.EnsureStarted();
             if (entered) receiver.TriggerEntered(other);
             else receiver.TriggerLeft(other);
         }
