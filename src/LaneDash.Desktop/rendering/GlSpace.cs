@@ -30,7 +30,7 @@ public static class GlSpace
     }
 
     /// <summary>A game local-to-world matrix as a raylib model matrix in GL space.</summary>
-    public static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(MirrorMatrix(localToWorld));
+    public static Matrix4x4 Model(in Matrix4x4 localToWorld) => ToRaylib(MirrorMatrix(localToWorld));
 
     /// <summary>
     /// The GL view matrix (raylib layout) of a camera at a game position and rotation. The game camera looks along
@@ -40,7 +40,7 @@ public static class GlSpace
     {
         Matrix4x4 cameraToWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
         Matrix4x4.Invert(cameraToWorld, out var worldToCamera);
-        return Matrix4x4.Transpose(MirrorMatrix(worldToCamera));
+        return ToRaylib(MirrorMatrix(worldToCamera));
     }
 
     /// <summary>The GL view matrix of a scene object's transform (its scale is ignored).</summary>

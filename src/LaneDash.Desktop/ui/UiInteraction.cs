@@ -1,3 +1,4 @@
+using LaneDash.Core;
 using LaneDash.Desktop.Input;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
@@ -66,7 +67,7 @@ public sealed class UiInteraction
         var r = s.RectOn(screen);
         float knob = r.Height / 2f;
         float t = r.Width - 2 * knob <= 0 ? 0f : Math.Clamp((x - r.X - knob) / (r.Width - 2 * knob), 0f, 1f);
-        return s.MinValue + (s.MaxValue - s.MinValue) * t;
+        return EngineMath.Lerp(s.MinValue, s.MaxValue, t);
     }
 
     static void Drag(Slider s, Vec2 p, Vec2 screen) => s.Value = SliderValueAt(s, p.X, screen);

@@ -1,3 +1,5 @@
+using LaneDash.Core;
+
 namespace LaneDash.Engine.Rendering;
 
 /// <summary>An RGBA colour with components in [0, 1].</summary>
@@ -12,9 +14,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Component-wise blend with t clamped to [0, 1].</summary>
     public static Color Lerp(Color a, Color b, float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
-    }
+        => new(EngineMath.Lerp(a.R, b.R, t), EngineMath.Lerp(a.G, b.G, t), EngineMath.Lerp(a.B, b.B, t), EngineMath.Lerp(a.A, b.A, t));
 }
