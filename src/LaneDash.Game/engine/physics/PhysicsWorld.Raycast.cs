@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld
         {
             var c = rayCandidates[i];
             int layer = c.Owner.Layer;
-            if (layer == LayerMask.IgnoreRaycast || (layerMask & (1 << layer)) == 0) continue;
+            if (layer == LayerMask.IgnoreRaycast || !LayerMask.Contains(layerMask, layer)) continue;
             if (!RayShapes.Cast(c.Shape, origin, dir, out float t, out var normal)) continue;
             if (found ? t < hit.Distance : t <= reach)
             {
