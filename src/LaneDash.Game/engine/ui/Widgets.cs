@@ -112,7 +112,7 @@ public sealed class Slider : Widget
         get => value;
         set
         {
-            float v = Math.Clamp(value, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+            float v = Clamped(value);
             if (v == this.value) return;
             this.value = v;
             OnValueChanged?.Invoke(v);
@@ -120,8 +120,10 @@ public sealed class Slider : Widget
     }
 
     /// <summary>Sets the value without calling <see cref="OnValueChanged"/> (loading saved settings).</summary>
-    public void SetValueWithoutNotify(float v)
-        => value = Math.Clamp(v, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+    public void SetValueWithoutNotify(float v) => value = Clamped(v);
+
+    // Either end may be the larger one.
+    float Clamped(float v) => Math.Clamp(v, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
 }
 
 /// <summary>An on/off switch.</summary>
