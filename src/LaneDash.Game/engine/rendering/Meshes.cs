@@ -11,8 +11,10 @@ public static class Meshes
     static readonly Dictionary<string, Mesh> cache = new(StringComparer.Ordinal);
     static readonly Lock gate = new();
 
-    /// <summary>A unit cube centred on the origin.</summary>
-    public static Mesh Cube => Box(Vec3.One);
+    // PERF: kept, not looked up: content asks for it in every template build, and the lookup formats a key.
+    // Declared after the cache it goes into, so the initialisers run in that order.
+    /// <summary>A unit cube centred on the origin (the cached <c>Box(Vec3.One)</c>).</summary>
+    public static Mesh Cube { get; } = Box(Vec3.One);
 
     /// <summary>A box of the given size centred on the origin, with one flat normal per face.</summary>
     public static Mesh Box(Vec3 size) => Cached($"box {size.X} {size.Y} {size.Z}", () => BuildBox(size));
