@@ -10,7 +10,6 @@ namespace LaneDash.Engine.Physics;
 /// </summary>
 public abstract class Collider : Behaviour
 {
-    bool isTrigger;
     Vec3 center;
 
     // Cached placement; see PhysicsWorld.SyncColliders.
@@ -30,11 +29,7 @@ public abstract class Collider : Behaviour
     internal int QueryStamp;
 
     /// <summary>A trigger reports overlaps with bodies' colliders and never blocks them; rays still hit it.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set => isTrigger = value;
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>Centre of the shape in the object's local frame.</summary>
     public Vec3 Center
