@@ -31,7 +31,7 @@ public sealed partial class PlayerControls
     /// <summary>A blocked lane change: shake, step the schedule back, and die when already stumbling.</summary>
     public void Stumble()
     {
-        StartShake();
+        StartRoutine(Shake());
         ReduceSpeed();
         if (isStumbling) Die();
         isStumbling = true;
@@ -65,7 +65,7 @@ public sealed partial class PlayerControls
         // One death per life: a lane change blocked on both sides in one frame stumbles twice, and a second
         // death would use up a second revival.
         if (dead) return;
-        StartShake();
+        StartRoutine(Shake());
         if (!DisableAnimations && animator != null)
         {
             animator.SetBool("Dead", true);
@@ -105,13 +105,10 @@ public sealed partial class PlayerControls
         Scene.FindWithTag("Player")?.GetBehaviour<IRevivalPowerUp>()?.GrantRevivalInvincibility();
     }
 
-    void StartShake()
-    {
-        ishaking = true;
-        StartRoutine(Shake());
-    }
-
-    /// <summary>The camera shake: full strength for three quarters of its length, then fading out.</summary>
+    /// <summary>
+    /// The camera shake: full strength for three quarters of its length, then fading out. Its first part runs
+    /// as it is started, so <see cref="ishaking"/> is set at once.
+    /// </summary>
     IEnumerator Shake()
     {
         ishaking = true;
@@ -120,31 +117,26 @@ public sealed partial class PlayerControls
         if (runningShakes == 0 && cam != null) shakeRestPosition = cam.LocalPosition;
         Vec3 saved = shakeRestPosition;
         runningShakes++;
-        try
+        while (elapsed < ShakeDuration)
         {
-            while (elapsed < ShakeDuration)
+            elapsed += Time.DeltaTime;
+            float damper = 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
+            float r1 = Random.Range(0f, 1f);
+            float r2 = Random.Range(0f, 1f);
+            if (cam != null)
             {
-                elapsed += Time.DeltaTime;
-                float damper = 1f - EngineMath.Clamp(4f * elapsed / ShakeDuration - 3f, 0f, 1f);
-                float r1 = Random.Range(0f, 1f);
-                float r2 = Random.Range(0f, 1f);
-                if (cam != null)
-                {
-                    cam.LocalPosition = new Vec3(
-                        saved.X + (2f * r1 - 1f) * ShakeMagnitude * damper,
-                        saved.Y + (2f * r2 - 1f) * ShakeMagnitude * damper,
-                        saved.Z);
-                }
-                yield return null;
+                cam.LocalPosition = new Vec3(
+                    saved.X + (2f * r1 - 1f) * ShakeMagnitude * damper,
+                    saved.Y + (2f * r2 - 1f) * ShakeMagnitude * damper,
+                    saved.Z);
             }
-            ishaking = false;
-            if (cam != null) cam.LocalPosition = saved;
+            yield return null;
         }
-        finally
-        {
-            runningShakes--;
-        }
+        ishaking = false;
+        if (cam != null) cam.LocalPosition = saved;
+        runningShakes--;
     }
 
+    // A stopped routine never resumes (it is not disposed either), so its count is dropped here.
     protected override void OnDisable() => runningShakes = 0;
 }
