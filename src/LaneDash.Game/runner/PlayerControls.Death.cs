@@ -66,14 +66,7 @@ public sealed partial class PlayerControls
         // death would use up a second revival.
         if (dead) return;
         StartRoutine(Shake());
-        if (!DisableAnimations && animator != null)
-        {
-            animator.SetBool("Dead", true);
-            animator.SetBool("GameStart", false);
-        }
-        CurrentGameState = GameState.Dead;
-        dead = true;
-        if (body != null) body.IsKinematic = true;
+        SetDead(true);
         if (revivalCount >= 1) revivalCount -= 1;
         if (revivaltext != null) revivaltext.Text = LabelFormat.Number(revivalCount) + " Revivals Available";
     }
@@ -93,16 +86,22 @@ public sealed partial class PlayerControls
         }
         Transform.Position -= Transform.Forward * BackUpOnRevivalDistance;
         CurrentSlot = 0;
-        if (!DisableAnimations && animator != null)
-        {
-            animator.SetBool("Dead", false);
-            animator.SetBool("GameStart", true);
-        }
-        CurrentGameState = GameState.Playing;
-        dead = false;
-        if (body != null) body.IsKinematic = false;
+        SetDead(false);
         // After the state change: the power-ups start only while the run is Playing.
         Scene.FindWithTag("Player")?.GetBehaviour<IRevivalPowerUp>()?.GrantRevivalInvincibility();
+    }
+
+    /// <summary>Death and revival flip the same things: the animation flags, the run state and the body's physics.</summary>
+    void SetDead(bool value)
+    {
+        if (!DisableAnimations && animator != null)
+        {
+            animator.SetBool("Dead", value);
+            animator.SetBool("GameStart", !value);
+        }
+        CurrentGameState = value ? GameState.Dead : GameState.Playing;
+        dead = value;
+        if (body != null) body.IsKinematic = value;
     }
 
     /// <summary>
