@@ -55,24 +55,19 @@ public sealed partial class PlayerControls
     void ThreeSlotMove()
     {
         int code = AndroidControls();
-        if (code == 3 || Input.KeyPressed(Key.Right))
+        if (code == 3 || Input.KeyPressed(Key.Right)) LaneRequest(1);
+        if (code == 4 || Input.KeyPressed(Key.Left)) LaneRequest(-1);
+    }
+
+    /// <summary>One lane toward <paramref name="side"/> (1 right, -1 left); a close wall or the edge lane is a stumble.</summary>
+    void LaneRequest(int side)
+    {
+        if (Scene.Physics.Raycast(Transform.Position, Transform.Right * side, SideRayLength, EnemyAndWallLayer, out var hit))
         {
-            if (Scene.Physics.Raycast(Transform.Position, Transform.Right, SideRayLength, EnemyAndWallLayer, out var hit))
-            {
-                if (hit.Distance < SideRayLength) Stumble();
-            }
-            else if (CurrentSlot == 1) Stumble();
-            else CurrentSlot += 1;
+            if (hit.Distance < SideRayLength) Stumble();
         }
-        if (code == 4 || Input.KeyPressed(Key.Left))
-        {
-            if (Scene.Physics.Raycast(Transform.Position, -Transform.Right, SideRayLength, EnemyAndWallLayer, out var hit))
-            {
-                if (hit.Distance < SideRayLength) Stumble();
-            }
-            else if (CurrentSlot == -1) Stumble();
-            else CurrentSlot -= 1;
-        }
+        else if (CurrentSlot == side) Stumble();
+        else CurrentSlot += side;
     }
 
     void FreeMove()
