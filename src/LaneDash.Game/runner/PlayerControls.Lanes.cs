@@ -97,16 +97,12 @@ public sealed partial class PlayerControls
     /// <summary>Pulls the body toward the chosen lane beside the track target, each Playing physics step.</summary>
     public void AlignToCenter()
     {
-        if (body == null || tempref == null || Target == null) return;
-        var probe = tempref.Transform;
-        probe.Position = Target.Transform.Position;
-        probe.LocalPosition = new Vec3(probe.LocalPosition.X, 0f, 0f);
-        Vec3 lanePoint = probe.Position;
-        // The body's position already holds this step's forward move; the centre point goes along with it, so the
-        // pull toward the lane is sideways only and does not eat a fifth of every step.
-        Vec3 forward = Transform.Forward;
-        lanePoint += forward * Vec3.Dot(body.Position - Transform.Position, forward);
+        if (body == null || Target == null) return;
+        // The centre point is found beside the body, not the transform: the body's position already holds this
+        // step's forward move, and a centre left behind it would eat a fifth of every step.
+        Vec3 at = body.Position;
         Vec3 right = Transform.Right;
+        Vec3 lanePoint = at + right * Vec3.Dot(Target.Transform.Position - at, right);
         if (TrackType == TrackTypeEnum.FreeHorizontalMovement)
         {
             lanePoint += right * HorizontalMoveValue;
@@ -116,6 +112,6 @@ public sealed partial class PlayerControls
             if (CurrentSlot == -1) lanePoint -= right * leftvalue;
             else if (CurrentSlot == 1) lanePoint += right * rightvalue;
         }
-        body.Position = EngineMath.Slerp(body.Position, lanePoint, 10f * Time.DeltaTime);
+        body.Position = EngineMath.Slerp(at, lanePoint, 10f * Time.DeltaTime);
     }
 }

@@ -118,6 +118,7 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
         ishaking = false;
         CurrentGameState = GameState.Stopped;
         CurrentSlot = 0;
+        // The runner's auxiliary child; the lane centre is measured from the body itself (AlignToCenter).
         tempref = Scene.CreateObject("tempref");
         tempref.SetParent(Owner, keepWorld: true);
         if (!DisableAnimations && animator != null) animatorLocalPos = animator.Transform.LocalPosition;
