@@ -238,7 +238,7 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
     void StaticCameraStep()
     {
         if (!StaticCamera || ishaking || CameraObject == null) return;
-        if (!Scene.Physics.Raycast(Transform.Position, new Vec3(0f, -1f, 0f), 5f, GroundLayer, out var hit)) return;
+        if (!Scene.Physics.Raycast(Transform.Position, Down, 5f, GroundLayer, out var hit)) return;
         var cam = CameraObject.Transform;
         Vec3 p = cam.Position;
         cam.Position = new Vec3(p.X, hit.Point.Y + CameraHeight, p.Z);
