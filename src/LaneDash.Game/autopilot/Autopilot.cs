@@ -27,7 +27,6 @@ public sealed class Autopilot : Behaviour, IFrameStep, ITriggerEvents
     public IKeyFeed? Keys;
 
     readonly List<PlayerTurnTrigger> zones = new();
-    PlayerTurnTrigger? turnedIn;
     PlayerTurnTrigger? planned;
     Key plannedKey;
     PlayerControls? controls;
@@ -64,7 +63,6 @@ public sealed class Autopilot : Behaviour, IFrameStep, ITriggerEvents
         var zone = other.Owner.GetBehaviour<PlayerTurnTrigger>();
         if (zone == null) return;
         zones.Remove(zone);
-        if (turnedIn == zone) turnedIn = null;
     }
 
     public void FrameStep()
@@ -103,20 +101,15 @@ public sealed class Autopilot : Behaviour, IFrameStep, ITriggerEvents
         if (pc.CurrentGameState != GameState.Playing || pc.dead) return;
 
         var zone = seen.Zone;
-        if (zone == null || zone == turnedIn) return;
-        if (pc.isRotating)
-        {
-            // The turn was taken; nothing more to ask in this zone.
-            turnedIn = zone;
-            return;
-        }
+        // The zone stops offering its turn once the runner has taken it, until the runner comes in again.
+        if (zone == null || !zone.OffersTurn) return;
         if (zone != planned)
         {
             planned = zone;
             plannedKey = PlanTurn(zone);
             TurnsAsked++;
         }
-        // Asked again each frame until the runner is seen turning: the zone may not offer the turn yet.
+        // Asked again each frame while the zone offers it: a press is seen by the game only in the next frame.
         Keys!.Press(plannedKey);
     }
 
