@@ -1,7 +1,6 @@
 using System.Collections;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
-using LaneDash.Runner;
 
 namespace LaneDash.Track;
 
@@ -15,13 +14,8 @@ public sealed class destroyself : Behaviour, ITriggerEvents
     public float timer;
     public int id;
     public SceneObject? player;
-    PlayerControls? controls;
 
-    protected override void OnStart()
-    {
-        player = Scene.FindWithTag("Player");
-        controls = player?.GetBehaviour<PlayerControls>();
-    }
+    protected override void OnStart() => player = Scene.FindWithTag("Player");
 
     public void TriggerEntered(Collider other) { }
 
@@ -41,8 +35,8 @@ public sealed class destroyself : Behaviour, ITriggerEvents
     {
         yield return new WaitSeconds(timer);
         if (t == null) yield break;
-        var runner = controls ?? t.Controls;
-        if (runner != null && runner.dead) yield break;
+        // The piece has the runner's controller cached already.
+        if (t.Controls != null && t.Controls.dead) yield break;
         t.yes = true;
         t.canCreate = false;
         t.reseed();
