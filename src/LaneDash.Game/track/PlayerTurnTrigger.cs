@@ -29,7 +29,7 @@ public sealed class PlayerTurnTrigger : Behaviour, IFrameStep, ITriggerEvents
 
     protected override void OnStart()
     {
-        Owner.Layer = 2;
+        Owner.Layer = LayerMask.IgnoreRaycast;
         player = Scene.FindWithTag("Player");
         controls = player?.GetBehaviour<PlayerControls>();
     }

@@ -1,4 +1,5 @@
 using LaneDash.Engine;
+using LaneDash.Engine.Physics;
 using LaneDash.Runner;
 
 namespace LaneDash.Track;
@@ -44,7 +45,7 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
     protected override void OnStart()
     {
         CurrentState = false;
-        if (EnterTrigger != null) EnterTrigger.Layer = 2;
+        if (EnterTrigger != null) EnterTrigger.Layer = LayerMask.IgnoreRaycast;
         var manager = Scene.FindWithTag("GameManager");
         worldmanager = manager?.GetBehaviour<WorldManager>();
         if (manager == null) Log.Error("Could not find the GameManager");
@@ -56,14 +57,14 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
             for (int i = 0; i < numPoints; i++)
             {
                 var exit = ExitTriggers[i]!;
-                exit.Layer = 2;
+                exit.Layer = LayerMask.IgnoreRaycast;
                 int id = i;
                 exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; });
             }
         }
         else if (ExitTrigger != null)
         {
-            ExitTrigger.Layer = 2;
+            ExitTrigger.Layer = LayerMask.IgnoreRaycast;
             ExitTrigger.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; });
         }
         EnterTrigger?.AddBehaviour<TriggerEnter>(e => e.t = this);
