@@ -13,22 +13,22 @@ public sealed partial class WorldManager
             SeedWorld(position, rotation, exceptions);
             return;
         }
-        int index = PickPiece(exceptions);
-        var piece = CheckPool(currentWorld, index);
-        piece.Transform.SetPositionAndRotation(position, rotation);
-        piece.SetActive(true);
-        Populate(piece, withPatterns: true);
-        Trackcount++;
+        LayPiece(position, rotation, exceptions, withPatterns: true);
     }
 
     /// <summary>Lays one branch of a junction; branches never end a visit. Returns the branch's piece, if it has one.</summary>
     public TrackObject? receiveSignal2(Vec3 position, Quat rotation, List<int> exceptions)
     {
-        int index = PickPiece(exceptions);
-        var piece = CheckPool(currentWorld, index);
+        return LayPiece(position, rotation, exceptions, withPatterns: false);
+    }
+
+    /// <summary>One piece of the current visit: picked, placed, activated, populated and counted.</summary>
+    TrackObject? LayPiece(Vec3 position, Quat rotation, List<int> exceptions, bool withPatterns)
+    {
+        var piece = CheckPool(currentWorld, PickPiece(exceptions));
         piece.Transform.SetPositionAndRotation(position, rotation);
         piece.SetActive(true);
-        var track = Populate(piece, withPatterns: false);
+        var track = Populate(piece, withPatterns);
         Trackcount++;
         return track;
     }
