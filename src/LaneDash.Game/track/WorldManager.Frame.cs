@@ -18,6 +18,7 @@ public sealed partial class WorldManager
 
     void UpdateWorldWeights()
     {
+        float d = PlayerScoreUGUI.playerDistance();
         for (int i = 0; i < Worlds.Count; i++)
         {
             var world = Worlds[i];
@@ -27,15 +28,9 @@ public sealed partial class WorldManager
                 return;
             }
             if (world.minAppearLimit > 0f)
-            {
-                float d = PlayerScoreUGUI.playerDistance();
                 world.probability = d < world.minAppearLimit ? 0f : world.cacheProbability;
-            }
-            if (world.maxAppearLimit != -1f)
-            {
-                float d = PlayerScoreUGUI.playerDistance();
-                if (d > world.minAppearLimit) world.probability = d > world.maxAppearLimit ? 0f : world.cacheProbability;
-            }
+            if (world.maxAppearLimit != -1f && d > world.minAppearLimit)
+                world.probability = d > world.maxAppearLimit ? 0f : world.cacheProbability;
         }
     }
 
