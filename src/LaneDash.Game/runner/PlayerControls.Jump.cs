@@ -75,18 +75,22 @@ public sealed partial class PlayerControls
         body.MovePosition(body.Position + Transform.Up * JumpSpeed * Time.DeltaTime);
     }
 
+    /// <summary>Starts a slide: the flag, and the collider lowered and shortened. The test track's showcase uses it too.</summary>
+    internal void BeginSlide()
+    {
+        if (!DisableAnimations) animator?.SetBool("Slide", true);
+        isSliding = true;
+        if (capsuleCollider == null) return;
+        capsuleCollider.Height /= SlideDivideFactor;
+        capsuleCollider.Center = new Vec3(0f, -capsuleCollider.Height / SlideDivideFactor, 0f);
+    }
+
     void SlideStep(float dt)
     {
         // As with the jump, the swipe is asked before the slide's own state is looked at.
         if (EnableSlide && (Input.KeyPressed(Key.Down) || AndroidControls() == 2) && !dead && !isSliding)
         {
-            if (!DisableAnimations) animator?.SetBool("Slide", true);
-            isSliding = true;
-            if (capsuleCollider != null)
-            {
-                capsuleCollider.Height /= SlideDivideFactor;
-                capsuleCollider.Center = new Vec3(0f, -capsuleCollider.Height / SlideDivideFactor, 0f);
-            }
+            BeginSlide();
             PlayOnce(SlideSound);
         }
         if (!isSliding) return;

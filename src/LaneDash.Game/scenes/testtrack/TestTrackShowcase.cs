@@ -53,7 +53,7 @@ public sealed class TestTrackShowcase : Behaviour, IFrameStep
         next++;
     }
 
-    // The same field changes the runner's own input handling makes; the window has no input to script.
+    // The same changes the runner's own input handling makes, without the sounds; the window has no input to script.
     void Play(Move move)
     {
         var pc = runner!;
@@ -63,11 +63,8 @@ public sealed class TestTrackShowcase : Behaviour, IFrameStep
                 pc.CanJump = false;
                 pc.jump = true;
                 break;
-            case Move.Slide when !pc.isSliding && pc.capsuleCollider != null:
-                pc.animator?.SetBool("Slide", true);
-                pc.isSliding = true;
-                pc.capsuleCollider.Height /= pc.SlideDivideFactor;
-                pc.capsuleCollider.Center = new Vec3(0f, -pc.capsuleCollider.Height / pc.SlideDivideFactor, 0f);
+            case Move.Slide when !pc.isSliding:
+                pc.BeginSlide();
                 break;
             case Move.Left when pc.CurrentSlot > -1:
                 pc.CurrentSlot--;
