@@ -96,10 +96,12 @@ public static class TestTrackScene
                 b.IsTrigger = true;
                 b.Size = new Vec3(TrackWidth, 3f, TrackWidth);
             });
-            zone.AddBehaviour<TestTurnZone>(z =>
+            // The track's own turn trigger, without a piece to lay: it only offers the right turn.
+            zone.AddBehaviour<PlayerTurnTrigger>(z =>
             {
-                z.RotType = 1;
-                z.Target = afterCorner;
+                z.type = PlayerTurnTrigger.Type.Right;
+                z.UseCustomTargets = true;
+                z.RightTarget = afterCorner;
             });
 
             foreach (var (z, lane, kind) in Layout)
