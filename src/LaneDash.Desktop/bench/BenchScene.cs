@@ -1,3 +1,4 @@
+using LaneDash.Runner;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;

@@ -1,3 +1,4 @@
+using LaneDash.Runner;
 using System.Diagnostics;
 using LaneDash.Desktop.Rendering;
 using LaneDash.Engine;

@@ -1,3 +1,4 @@
+using LaneDash.Runner;
 using System.Numerics;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;

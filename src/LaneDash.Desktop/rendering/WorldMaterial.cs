@@ -1,3 +1,4 @@
+using LaneDash.Runner;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -30,8 +31,8 @@ public sealed unsafe class WorldMaterial : IDisposable
         locFogColor = GetShaderLocation(shader, "fogColor");
         locFogNear = GetShaderLocation(shader, "fogNear");
         locFogFar = GetShaderLocation(shader, "fogFar");
-        locOffset = GetShaderLocation(shader, "_QOffset");
-        locDist = GetShaderLocation(shader, "_Dist");
+        locOffset = GetShaderLocation(shader, WorldBend.OffsetName);
+        locDist = GetShaderLocation(shader, WorldBend.DistanceName);
         SetUnlit(false);
     }
 

@@ -1,22 +1,25 @@
+using LaneDash.Runner;
+
 namespace LaneDash.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the world: one lit, bent and fogged look, in two vertex flavours (one object per draw, and instanced).
 /// The bend runs in view space: past <c>_Dist</c> a vertex moves by <c>_QOffset.xy * d * d</c>, the same formula as
-/// <see cref="LaneDash.Engine.Rendering.WorldBend"/>. Uniform and attribute names are raylib's, so it feeds them.
+/// <see cref="WorldBend"/>. Uniform and attribute names are raylib's, so it feeds them.
 /// </summary>
 static class WorldShaders
 {
-    const string Bend = """
-        uniform vec4 _QOffset;
-        uniform float _Dist;
+    // The two bend parameters take their names from WorldBend, so the game and the shader cannot drift apart.
+    const string Bend = $$"""
+        uniform vec4 {{WorldBend.OffsetName}};
+        uniform float {{WorldBend.DistanceName}};
         out vec3 fragNormal;
         out float fragDepth;
 
         vec4 bend(vec4 viewPos)
         {
-            float d = max(0.0, -viewPos.z - _Dist);
-            viewPos.xy += _QOffset.xy * d * d;
+            float d = max(0.0, -viewPos.z - {{WorldBend.DistanceName}});
+            viewPos.xy += {{WorldBend.OffsetName}}.xy * d * d;
             return viewPos;
         }
         """;

@@ -4,14 +4,11 @@ using LaneDash.Engine;
 namespace LaneDash.Runner;
 
 /// <summary>
-/// Bends the world on the horizon: publishes "_QOffset" and "_Dist" for the world's shaders each frame of a live
+/// Bends the world on the horizon: publishes <see cref="WorldBend"/>'s two parameters for the world's shaders each frame of a live
 /// run, drifting the offset toward a new random target at random intervals.
 /// </summary>
 public sealed class CurveManager : Behaviour, IFrameStep
 {
-    public const string OffsetName = "_QOffset";
-    public const string DistanceName = "_Dist";
-
     public Vec4 QOffsetMin = Vec4.Zero;
     public Vec4 QOffsetMax = Vec4.Zero;
     public float Distance = 0f;
@@ -48,7 +45,7 @@ public sealed class CurveManager : Behaviour, IFrameStep
             nextOffset = Random.Range(QOffsetMin, QOffsetMax);
         }
         currentOffset = EngineMath.Lerp(currentOffset, nextOffset, speed * dt);
-        Scene.Render.SetGlobalFloat(DistanceName, Distance);
-        Scene.Render.SetGlobalVector(OffsetName, currentOffset);
+        Scene.Render.SetGlobalFloat(WorldBend.DistanceName, Distance);
+        Scene.Render.SetGlobalVector(WorldBend.OffsetName, currentOffset);
     }
 }

@@ -1,12 +1,11 @@
 using LaneDash.Engine;
-using LaneDash.Scenes.Demo;
 using LaneDash.Scenes.Main;
 
 namespace LaneDash.Scenes;
 
 /// <summary>
 /// The game's scenes by build index. Hosts load from here, so replacing a scene is a one-line change.
-/// Scene 0 is the demo track until the game's own first scene exists.
+/// Scene 0 holds the whole game.
 /// </summary>
 public static class SceneCatalog
 {

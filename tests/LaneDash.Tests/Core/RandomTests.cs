@@ -1,5 +1,3 @@
-using Vec3 = System.Numerics.Vector3;
-using Vec4 = System.Numerics.Vector4;
 using LaneDash.Core;
 
 namespace LaneDash.Tests.CoreTests;

@@ -1,3 +1,4 @@
+using LaneDash.Scenes.Characters;
 using System.Numerics;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;

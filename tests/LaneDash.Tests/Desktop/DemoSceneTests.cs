@@ -1,3 +1,4 @@
+using LaneDash.Runner;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;

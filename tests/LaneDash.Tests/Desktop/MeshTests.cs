@@ -1,3 +1,4 @@
+using LaneDash.Runner;
 using System.Numerics;
 using LaneDash.Desktop.Rendering;
 using LaneDash.Engine.Rendering;
@@ -14,7 +15,7 @@ public class MeshTests
         "box" => Meshes.Box(new Vector3(2, 0.5f, 3)),
         "plane" => Meshes.Plane(4, 20, 10),
         "cylinder" => Meshes.Cylinder(0.5f, 2f, 12),
-        "coin" => Meshes.Coin(),
+        "coin" => Meshes.Disc(),
         _ => Meshes.Sphere(1f, 6, 10),
     };
 

@@ -1,4 +1,3 @@
-using Vec3 = System.Numerics.Vector3;
 using System.Collections;
 using LaneDash.Engine;
 

@@ -1,5 +1,3 @@
-using Vec3 = System.Numerics.Vector3;
-using Quat = System.Numerics.Quaternion;
 using LaneDash.Engine;
 
 namespace LaneDash.Tests.EngineTests;

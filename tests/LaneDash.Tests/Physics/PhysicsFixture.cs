@@ -1,7 +1,5 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
-using Quat = System.Numerics.Quaternion;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Physics;
 

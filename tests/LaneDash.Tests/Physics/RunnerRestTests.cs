@@ -1,6 +1,4 @@
 using LaneDash.Engine.Physics;
-using Quat = System.Numerics.Quaternion;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Physics;
 

@@ -1,5 +1,4 @@
 using LaneDash.Engine.Physics;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Physics;
 

@@ -1,6 +1,5 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Physics;
 

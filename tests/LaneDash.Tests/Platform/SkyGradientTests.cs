@@ -1,7 +1,6 @@
 using LaneDash.Desktop.Rendering;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Platform;
 

@@ -2,8 +2,6 @@ using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Runner;
 using LaneDash.Tests.EngineTests;
-using Vec3 = System.Numerics.Vector3;
-using Vec4 = System.Numerics.Vector4;
 
 namespace LaneDash.Tests.Runner;
 
@@ -91,8 +89,8 @@ public class ChaserAndCurveTests
         }));
         var render = f.Scene.Render;
         f.Step(30);
-        Assert.False(render.TryGetGlobalVector(CurveManager.OffsetName, out _));
-        Assert.False(render.TryGetGlobalFloat(CurveManager.DistanceName, out _));
+        Assert.False(render.TryGetGlobalVector(WorldBend.OffsetName, out _));
+        Assert.False(render.TryGetGlobalFloat(WorldBend.DistanceName, out _));
 
         f.Play().Step(30);
         Assert.Equal(8f, render.GetGlobalFloat("_Dist"));

@@ -4,7 +4,6 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

@@ -1,8 +1,6 @@
 using LaneDash.Engine;
 using LaneDash.Runner;
 using LaneDash.Scenes;
-using Vec2 = System.Numerics.Vector2;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

@@ -1,6 +1,5 @@
 using LaneDash.Engine;
 using LaneDash.Scenes;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

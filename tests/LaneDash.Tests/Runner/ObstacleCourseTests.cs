@@ -6,8 +6,6 @@ using LaneDash.Scenes;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.TestTrack;
 using LaneDash.Track;
-using Quat = System.Numerics.Quaternion;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

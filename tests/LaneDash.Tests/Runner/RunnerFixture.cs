@@ -5,8 +5,6 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Runner;
 using LaneDash.Scenes;
 using LaneDash.Track;
-using Quat = System.Numerics.Quaternion;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

@@ -1,6 +1,5 @@
 using LaneDash.Core;
 using LaneDash.Runner;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

@@ -2,7 +2,6 @@ using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Tests.EngineTests;
 using LaneDash.Runner;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Runner;
 

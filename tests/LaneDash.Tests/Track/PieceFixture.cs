@@ -3,7 +3,6 @@ using LaneDash.Engine.Physics;
 using LaneDash.Runner;
 using LaneDash.Scenes.Track;
 using LaneDash.Track;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Track;
 

@@ -2,7 +2,6 @@ using LaneDash.Engine;
 using LaneDash.Runner;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scoring;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Track;
 

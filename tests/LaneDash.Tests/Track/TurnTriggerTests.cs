@@ -1,7 +1,6 @@
 using LaneDash.Engine;
 using LaneDash.Runner;
 using LaneDash.Track;
-using Vec3 = System.Numerics.Vector3;
 
 namespace LaneDash.Tests.Track;
 

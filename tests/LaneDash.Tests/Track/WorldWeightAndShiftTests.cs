@@ -1,5 +1,3 @@
-using Vec3 = System.Numerics.Vector3;
-using Quat = System.Numerics.Quaternion;
 using LaneDash.Engine;
 using LaneDash.Scoring;
 using LaneDash.Track;

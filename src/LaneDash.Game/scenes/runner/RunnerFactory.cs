@@ -3,6 +3,7 @@ using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
+using LaneDash.Scenes.Characters;
 
 namespace LaneDash.Scenes.Runner;
 

@@ -1,6 +1,6 @@
 namespace LaneDash.Engine;
 
-/// <summary>The clock of one scene. Only the runner sets <see cref="TimeScale"/>.</summary>
+/// <summary>The clock of one scene. Keep <see cref="TimeScale"/> written from one place in the game, so pauses cannot fight.</summary>
 public sealed class GameTime
 {
     /// <summary>Fixed physics step, seconds.</summary>

@@ -1,4 +1,4 @@
-namespace LaneDash.Engine.Rendering;
+namespace LaneDash.Runner;
 
 /// <summary>
 /// How the desktop's world shader bends the world from the two global shader parameters. In view space (x right,

@@ -1,3 +1,4 @@
+using LaneDash.Scenes.Characters;
 using LaneDash.Engine;
 using System.Collections;
 using LaneDash.Engine.Rendering;

@@ -1,3 +1,4 @@
+using LaneDash.Scenes.Characters;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
@@ -102,7 +103,7 @@ public static class DemoScene
             {
                 var coin = scene.CreateObject("Coin");
                 coin.Transform.Position = new Vec3(coinLane * LaneWidth, 1f, z + c * 1.6f);
-                coin.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Coin(); r.Color = Color.Rgb(255, 196, 30); r.Unlit = true; });
+                coin.AddBehaviour<MeshRenderer>(r => { r.Mesh = Meshes.Disc(); r.Color = Color.Rgb(255, 196, 30); r.Unlit = true; });
                 coin.AddBehaviour<DemoSpinner>();
                 treadmill.Add(coin);
             }

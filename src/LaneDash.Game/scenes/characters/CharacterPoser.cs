@@ -1,6 +1,8 @@
 using LaneDash.Core;
+using LaneDash.Engine;
+using LaneDash.Engine.Rendering;
 
-namespace LaneDash.Engine.Rendering;
+namespace LaneDash.Scenes.Characters;
 
 /// <summary>
 /// Turns animator flags into visible poses on a blocky model (see <see cref="CharacterModel"/>): it turns the

@@ -1,4 +1,7 @@
-namespace LaneDash.Engine.Rendering;
+using LaneDash.Engine;
+using LaneDash.Engine.Rendering;
+
+namespace LaneDash.Scenes.Characters;
 
 /// <summary>
 /// Builds a blocky humanoid from boxes, ready for <see cref="CharacterPoser"/>: a "Model" object whose parts are

@@ -31,9 +31,9 @@ public static class Meshes
     public static Mesh Cylinder(float radius, float height, int sides = 16)
         => Cached($"cylinder {radius} {height} {sides}", () => BuildCylinder(radius, height, Math.Max(3, sides), alongZ: false));
 
-    /// <summary>A coin: a thin disc whose round faces look along ±Z (towards a runner coming down the track).</summary>
-    public static Mesh Coin(float radius = 0.4f, float thickness = 0.08f, int sides = 20)
-        => Cached($"coin {radius} {thickness} {sides}", () => BuildCylinder(radius, thickness, Math.Max(3, sides), alongZ: true));
+    /// <summary>A thin disc whose round faces look along ±Z (towards a viewer down the +Z axis).</summary>
+    public static Mesh Disc(float radius = 0.4f, float thickness = 0.08f, int sides = 20)
+        => Cached($"disc {radius} {thickness} {sides}", () => BuildCylinder(radius, thickness, Math.Max(3, sides), alongZ: true));
 
     /// <summary>A low-poly sphere centred on the origin.</summary>
     public static Mesh Sphere(float radius = 0.5f, int rings = 8, int segments = 12)

@@ -1,5 +1,6 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
+using LaneDash.Runner;
 
 namespace LaneDash.Scenes.Demo;
 
