@@ -14,7 +14,7 @@ namespace LaneDash.Runner;
 /// </summary>
 public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
 {
-    // Fields in their design order: settings (set per scene) and run-time state, marked "state", interleave.
+    // Settings (set per scene) and run-time state, marked "state", interleave: the order groups each concern.
     public float speed = 10f;                                       // state
     public SceneObject? Target;                                     // state
     public bool useTarget = true;

@@ -4,7 +4,7 @@ using LaneDash.Engine.Physics;
 
 namespace LaneDash.Track;
 
-// The component's name is fixed by the game's design documents, lower case and all.
+// Other behaviours and saved scenes know this component by its lower-case name, so it keeps it.
 #pragma warning disable CS8981
 /// <summary>On each exit trigger of a piece: returns the piece to its pool some seconds after the runner has left.</summary>
 public sealed class destroyself : Behaviour, ITriggerEvents
