@@ -34,6 +34,7 @@ public sealed partial class TrackObstacle : Behaviour, ILateStep
     public int currentMax = 0;
     /// <summary>Run-time: a seeding pass is under way.</summary>
     public bool Worktodo = false;
+    /// <summary>Mesh mode: carries the marker mesh on its (normally hidden) <see cref="MeshRenderer"/>.</summary>
     public SceneObject? gam;
     /// <summary>Run-time in mesh mode (taken from <see cref="gam"/>), a setting otherwise.</summary>
     public Mesh? mesh;
