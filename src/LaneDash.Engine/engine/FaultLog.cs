@@ -51,8 +51,8 @@ public sealed class FaultLog
             most = n;
             worst = site;
         }
-        scene.Log.Warning($"Faults in scene {scene.BuildIndex}: {Total} failed calls at {Places} places; most often "
-                          + $"{Name(worst.Behaviour)} in {worst.Step} ({most} times).");
+        scene.Log.Warning($"Faults in scene {scene.BuildIndex} (failed calls {Total}, failing steps {Places}): most often "
+                          + $"{Name(worst.Behaviour)} in {worst.Step}, {most} times.");
     }
 
     static string Describe(Behaviour b, string step, Exception e)

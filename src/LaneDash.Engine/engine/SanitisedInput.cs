@@ -52,11 +52,7 @@ public sealed class SanitisedInput : IInput
         for (int i = 0; i < count; i++)
         {
             var t = Device.GetTouch(i);
-            if (t.Phase == TouchPhase.Began)
-            {
-                hasGood[i] = false;
-                cancelled[i] = false;
-            }
+            if (t.Phase == TouchPhase.Began) Forget(i);
             if (IsFinite(t.Position))
             {
                 lastGood[i] = t.Position;
@@ -68,11 +64,14 @@ public sealed class SanitisedInput : IInput
             }
         }
         // A slot with no touch this frame starts afresh with the next one.
-        for (int i = count; i < Slots; i++)
-        {
-            hasGood[i] = false;
-            cancelled[i] = false;
-        }
+        for (int i = count; i < Slots; i++) Forget(i);
+    }
+
+    void Forget(int slot)
+    {
+        lastGood[slot] = Vec2.Zero;
+        hasGood[slot] = false;
+        cancelled[slot] = false;
     }
 
     static float Finite(float v) => float.IsFinite(v) ? v : 0f;
