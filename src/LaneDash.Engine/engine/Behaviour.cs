@@ -10,6 +10,8 @@ public enum LifeStage { New, Created, Destroyed }
 /// <summary>
 /// Base of every component. Override the lifecycle hooks; opt into per-frame work with
 /// <see cref="IFrameStep"/>, <see cref="ILateStep"/>, <see cref="IPhysicsStep"/> and <see cref="ITriggerEvents"/>.
+/// An exception from any of these calls is caught by the engine and recorded in <see cref="Scene.Faults"/>; the
+/// behaviour goes on through its lifecycle and keeps being called.
 /// </summary>
 public abstract class Behaviour
 {

@@ -15,7 +15,8 @@ public sealed partial class Scene
 
     /// <summary>
     /// Advances one frame: start steps; the physics steps the scaled time allows (each: physics steps of
-    /// behaviours, simulation, trigger calls); frame steps; routines; late steps; end-of-frame work.
+    /// behaviours, simulation, trigger calls); frame steps; routines; late steps; end-of-frame work. A non-finite
+    /// or negative frame time counts as 0; a behaviour call that throws is recorded in <see cref="Faults"/>.
     /// </summary>
     public void Tick(float frameTime)
     {
