@@ -73,11 +73,8 @@ public sealed class Prefs
     /// </summary>
     public void Save()
     {
-        if (IsDirty)
-        {
-            IsDirty = false;
-            if (!store.IsReadOnly) writer.Submit(data);
-        }
+        // A change the writer could not take this frame (it held the lock) stays dirty for the next one.
+        if (IsDirty) IsDirty = !store.IsReadOnly && !writer.Submit(data);
         writer.ReportTo(log);
     }
 

@@ -29,6 +29,7 @@ public sealed class PrefsWriter
     PrefsData working = new();  // the writer's own
     bool handoffFresh;          // under gate
     bool closing;               // under gate
+    bool writerWaiting;         // under gate
     bool closed;                // frame thread
     bool abandoned;             // the thread did not finish in time: nothing more is written
     volatile bool workPending;
@@ -58,17 +59,30 @@ public sealed class PrefsWriter
         }
     }
 
-    /// <summary>Hands over a copy of <paramref name="live"/>; the copy is written soon, off this thread when in the background.</summary>
-    public void Submit(PrefsData live)
+    /// <summary>
+    /// Hands over a copy of <paramref name="live"/>; the copy is written soon, off this thread when in the
+    /// background. False, with nothing handed over, when the writer held the lock at that moment: the frame does
+    /// not wait for it, the caller tries again next frame.
+    /// </summary>
+    public bool Submit(PrefsData live)
     {
-        if (abandoned) return;
-        lock (gate)
+        if (abandoned) return true;
+        bool inline = thread == null || closed;
+        if (inline) Monitor.Enter(gate);
+        else if (!Monitor.TryEnter(gate)) return false;
+        try
         {
             handoff.CopyFrom(live);
             handoffFresh = true;
-            if (thread != null && !closed) Monitor.Pulse(gate);
+            // Waking the writer costs a system call; a busy writer looks for the handoff by itself.
+            if (writerWaiting) Monitor.Pulse(gate);
         }
-        if (thread == null || closed) WriteOnce(final: false);
+        finally
+        {
+            Monitor.Exit(gate);
+        }
+        if (inline) WriteOnce(final: false);
+        return true;
     }
 
     /// <summary>
@@ -91,7 +105,7 @@ public sealed class PrefsWriter
                 handoffFresh = true;
             }
             closing = true;
-            Monitor.Pulse(gate);
+            if (writerWaiting) Monitor.Pulse(gate);
         }
         if (thread != null)
         {
@@ -137,11 +151,13 @@ public sealed class PrefsWriter
             bool stop;
             lock (gate)
             {
+                writerWaiting = true;
                 while (!handoffFresh && !closing)
                 {
                     if (!workPending) Monitor.Wait(gate);
                     else if (!Monitor.Wait(gate, retryDelay)) break; // time for a retry
                 }
+                writerWaiting = false;
                 TakeHandoff();
                 stop = closing;
             }
