@@ -39,11 +39,11 @@ public sealed class PrefsWriter
 
     /// <param name="store">Where snapshots go.</param>
     /// <param name="background">Write on a thread of its own; otherwise each snapshot is written at once.</param>
-    /// <param name="firstRetry">Pause before the first retry of a failed write (doubling up to 30 s); 1 s when null.</param>
+    /// <param name="firstRetry">Pause before the first retry of a failed write (doubling up to 30 s); 1 s when null or not positive.</param>
     public PrefsWriter(IPrefsStore store, bool background, TimeSpan? firstRetry = null)
     {
         this.store = store;
-        this.firstRetry = firstRetry ?? TimeSpan.FromSeconds(1);
+        this.firstRetry = firstRetry > TimeSpan.Zero ? firstRetry.Value : TimeSpan.FromSeconds(1);
         if (!background) return;
         // Started now, at load, so no frame pays for starting a thread.
         thread = new Thread(Run) { IsBackground = true, Name = "Preferences writer" };
