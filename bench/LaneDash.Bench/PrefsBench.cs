@@ -123,7 +123,9 @@ static class PrefsBench
         var sorted = (long[])ticks.Clone();
         Array.Sort(sorted);
         double us = 1e6 / Stopwatch.Frequency;
+        int over = 0;
+        foreach (long t in sorted) if (t * us > 100.0) over++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{what}: {sorted.Length} frames, save cost per frame median {sorted[sorted.Length / 2] * us:0.00} us, p99 {sorted[sorted.Length * 99 / 100] * us:0.00} us, max {sorted[^1] * us:0.00} us"));
+            $"{what}: {sorted.Length} frames, save cost per frame median {sorted[sorted.Length / 2] * us:0.00} us, p99 {sorted[sorted.Length * 99 / 100] * us:0.00} us, max {sorted[^1] * us:0.00} us, {over} over 0.1 ms"));
     }
 }

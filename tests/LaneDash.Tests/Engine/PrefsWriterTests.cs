@@ -42,12 +42,6 @@ public sealed class PrefsWriterTests
         return d;
     }
 
-    // As Prefs does from frame to frame: a handoff the writer could not take at that moment is offered again.
-    static void Hand(PrefsWriter writer, PrefsData data)
-    {
-        while (!writer.Submit(data)) Thread.Yield();
-    }
-
     [Fact]
     public void A_failed_write_is_retried_on_its_own_until_it_lands()
     {
@@ -55,7 +49,7 @@ public sealed class PrefsWriterTests
         var writer = new PrefsWriter(store, background: true, firstRetry: TimeSpan.FromMilliseconds(1));
         var log = new Log();
 
-        Hand(writer, With("Fog", 1));
+        writer.Submit(With("Fog", 1));
 
         Assert.True(store.Landed.Wait(TimeSpan.FromSeconds(30)), "the write never landed");
         Assert.Equal(1, store.Saved!.Ints["Fog"]);
@@ -75,9 +69,9 @@ public sealed class PrefsWriterTests
         var store = new FlakyStore(failures: 0);
         store.Release.Reset(); // the first write hangs on the disk while newer snapshots come
         var writer = new PrefsWriter(store, background: true);
-        Hand(writer, With("Score", 1));
-        Hand(writer, With("Score", 2));
-        Hand(writer, With("Score", 3));
+        writer.Submit(With("Score", 1));
+        writer.Submit(With("Score", 2));
+        writer.Submit(With("Score", 3));
         Assert.True(writer.IsPending);
 
         store.Release.Set();

@@ -73,8 +73,11 @@ public sealed class Prefs
     /// </summary>
     public void Save()
     {
-        // A change the writer could not take this frame (it held the lock) stays dirty for the next one.
-        if (IsDirty) IsDirty = !store.IsReadOnly && !writer.Submit(data);
+        if (IsDirty)
+        {
+            IsDirty = false;
+            if (!store.IsReadOnly) writer.Submit(data);
+        }
         writer.ReportTo(log);
     }
 

@@ -2,8 +2,10 @@ namespace LaneDash.Engine;
 
 /// <summary>
 /// Takes snapshots of the preferences from the frame thread and writes them to the store, on a thread of its own
-/// (or at once on the caller's thread, for tests and headless runs). Handing over a snapshot is a copy into a
-/// reused buffer under a lock that the writer holds only to swap buffers, so a frame never waits for the disk.
+/// (or at once on the caller's thread, for tests and headless runs). Handing over a snapshot is a flat copy into
+/// reused arrays (<see cref="PrefsSnapshot"/>) and one atomic exchange: three buffers, the frame owning one, the
+/// writer one, and the third in between, so the frame never takes a lock, never waits and never makes a system
+/// call. The writer looks for a new snapshot every 50 ms (waking it would be a system call on the frame thread).
 /// The newest snapshot wins; one that fails stays pending and is tried again when a newer one comes, after a
 /// growing pause, and on <see cref="Close"/>. What the writer has to say is kept until <see cref="ReportTo"/>,
 /// so the log is only ever touched on the frame thread.
@@ -15,23 +17,27 @@ public sealed class PrefsWriter
     const string LostAtClose = "Saved preferences could not be written before the game closed; the last changes are lost.";
     const string StuckAtClose = "Saved preferences were still being written when the game closed; the last changes may be lost.";
 
+    const int PollMs = 50;
+    const int Fresh = 4; // flag beside the buffer index in `middle`: not yet taken by the writer
+
     static readonly TimeSpan LongestRetry = TimeSpan.FromSeconds(30);
     static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(10);
 
     readonly IPrefsStore store;
     readonly TimeSpan firstRetry;
-    readonly object gate = new();
+    readonly PrefsSnapshot[] buffers = [new(), new(), new()];
+    readonly PrefsData working = new();
+    readonly object gate = new(); // the writer's sleep and the outbox; never taken by a frame with nothing to report
     readonly List<LogLine> outbox = new();
     readonly List<LogLine> reporting = new();
     readonly Thread? thread;
 
-    PrefsData handoff = new();  // under gate
-    PrefsData working = new();  // the writer's own
-    bool handoffFresh;          // under gate
-    bool closing;               // under gate
-    bool writerWaiting;         // under gate
-    bool closed;                // frame thread
-    bool abandoned;             // the thread did not finish in time: nothing more is written
+    int back;        // the frame's buffer
+    int middle = 1;  // the buffer in between, with Fresh when it holds a snapshot not yet taken
+    int front = 2;   // the writer's buffer
+    bool closed;     // frame thread
+    bool abandoned;  // the thread did not finish in time: nothing more is written
+    volatile bool closing;
     volatile bool workPending;
     volatile bool hasOutbox;
     bool failing;
@@ -51,38 +57,14 @@ public sealed class PrefsWriter
     }
 
     /// <summary>A snapshot is waiting to be written or being written, or failed and waits for a retry.</summary>
-    public bool IsPending
-    {
-        get
-        {
-            lock (gate) return handoffFresh || workPending;
-        }
-    }
+    public bool IsPending => (Volatile.Read(ref middle) & Fresh) != 0 || workPending;
 
-    /// <summary>
-    /// Hands over a copy of <paramref name="live"/>; the copy is written soon, off this thread when in the
-    /// background. False, with nothing handed over, when the writer held the lock at that moment: the frame does
-    /// not wait for it, the caller tries again next frame.
-    /// </summary>
-    public bool Submit(PrefsData live)
+    /// <summary>Hands over a copy of <paramref name="live"/>; it is written soon, off this thread when in the background.</summary>
+    public void Submit(PrefsData live)
     {
-        if (abandoned) return true;
-        bool inline = thread == null || closed;
-        if (inline) Monitor.Enter(gate);
-        else if (!Monitor.TryEnter(gate)) return false;
-        try
-        {
-            handoff.CopyFrom(live);
-            handoffFresh = true;
-            // Waking the writer costs a system call; a busy writer looks for the handoff by itself.
-            if (writerWaiting) Monitor.Pulse(gate);
-        }
-        finally
-        {
-            Monitor.Exit(gate);
-        }
-        if (inline) WriteOnce(final: false);
-        return true;
+        if (abandoned) return;
+        Publish(live);
+        if (thread == null || closed) WriteOnce(final: false);
     }
 
     /// <summary>
@@ -97,28 +79,24 @@ public sealed class PrefsWriter
             return;
         }
         closed = true;
-        lock (gate)
+        if (latest != null) Publish(latest);
+        if (thread == null)
         {
-            if (latest != null)
-            {
-                handoff.CopyFrom(latest);
-                handoffFresh = true;
-            }
-            closing = true;
-            if (writerWaiting) Monitor.Pulse(gate);
+            WriteOnce(final: true);
         }
-        if (thread != null)
+        else
         {
+            lock (gate)
+            {
+                closing = true;
+                Monitor.Pulse(gate);
+            }
             if (!thread.Join(CloseWait))
             {
                 abandoned = true;
                 Post(LogLevel.Error, StuckAtClose);
                 return;
             }
-        }
-        else
-        {
-            WriteOnce(final: true);
         }
         if (workPending) Post(LogLevel.Error, LostAtClose);
     }
@@ -144,41 +122,51 @@ public sealed class PrefsWriter
         reporting.Clear();
     }
 
+    /// <summary>Frame side: fill our buffer, swap it into the middle, take back whatever was there.</summary>
+    void Publish(PrefsData live)
+    {
+        buffers[back].Capture(live);
+        back = Interlocked.Exchange(ref middle, back | Fresh) & ~Fresh;
+    }
+
+    /// <summary>Writer side: the newest snapshot, if one came, becomes what is to be written.</summary>
+    bool TakeNewest()
+    {
+        if ((Volatile.Read(ref middle) & Fresh) == 0) return false;
+        // Only this side clears Fresh, so the exchange gets a fresh snapshot: the newest, if more came meanwhile.
+        front = Interlocked.Exchange(ref middle, front) & ~Fresh;
+        buffers[front].RestoreInto(working);
+        workPending = true;
+        return true;
+    }
+
     void Run()
     {
+        long retryAt = 0;
         while (true)
         {
-            bool stop;
+            // Read before taking: a snapshot handed over before Close is then always written.
+            bool stop = closing;
+            bool fresh = TakeNewest();
+            if (workPending && (fresh || stop || Environment.TickCount64 >= retryAt))
+            {
+                Attempt(final: stop);
+                retryAt = Environment.TickCount64 + (long)retryDelay.TotalMilliseconds;
+            }
+            if (stop) return;
+            if (fresh) continue; // more may have come while writing
+            int wait = workPending ? (int)Math.Clamp(retryAt - Environment.TickCount64, 1, PollMs) : PollMs;
             lock (gate)
             {
-                writerWaiting = true;
-                while (!handoffFresh && !closing)
-                {
-                    if (!workPending) Monitor.Wait(gate);
-                    else if (!Monitor.Wait(gate, retryDelay)) break; // time for a retry
-                }
-                writerWaiting = false;
-                TakeHandoff();
-                stop = closing;
+                if (!closing) Monitor.Wait(gate, wait);
             }
-            if (workPending) Attempt(final: stop);
-            if (stop) return;
         }
     }
 
     void WriteOnce(bool final)
     {
-        lock (gate) TakeHandoff();
+        TakeNewest();
         if (workPending) Attempt(final);
-    }
-
-    /// <summary>Under the gate: the newest snapshot becomes the one to write; the older buffer is reused.</summary>
-    void TakeHandoff()
-    {
-        if (!handoffFresh) return;
-        (handoff, working) = (working, handoff);
-        handoffFresh = false;
-        workPending = true;
     }
 
     void Attempt(bool final)
