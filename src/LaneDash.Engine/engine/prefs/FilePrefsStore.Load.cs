@@ -53,8 +53,15 @@ public sealed partial class FilePrefsStore
     /// <summary>Takes the values of a usable read and says, in one line, where they came from.</summary>
     PrefsData Use(PrefsFileRead read, Log log, string? recoveredFrom, bool damage, bool writtenBack)
     {
-        if (read.Kind == PrefsFileKind.Newer) IsReadOnly = true;
-        else if (recoveredFrom == null) lastGood = read.Bytes;
+        if (read.Kind == PrefsFileKind.Newer)
+        {
+            IsReadOnly = true;
+            SaveNeeded = false;
+        }
+        else if (recoveredFrom == null)
+        {
+            lastGood = read.Bytes;
+        }
 
         if (recoveredFrom != null)
         {

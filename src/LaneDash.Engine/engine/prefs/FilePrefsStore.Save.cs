@@ -51,7 +51,7 @@ public sealed partial class FilePrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SaveNeeded = !IsReadOnly;
+            SaveNeeded = true;
             return false;
         }
     }
