@@ -194,7 +194,7 @@ public class PowerUpStateTests
         var (f, box, _) = ObstacleAhead();
         f.Play().Step();
         f.PowerUps.ActivateState(State.Invincible);
-        f.Runner.Host.RunUntil(() => f.Pc.Transform.Position.Z > 31f, 400);
+        Assert.True(f.Host.RunUntil(() => f.Pc.Transform.Position.Z > 31f, 400));
         Assert.False(f.Pc.dead);
         f.Step(70);
         Assert.Equal(State.None, f.PowerUps.CurrentPowerState);
