@@ -35,6 +35,7 @@ public static class RunnerScoring
         });
         powerUps.InvincibleParticles = PowerUpAuras.Invincible(runner, powerUps);
         powerUps.CoinMagnetParticle = PowerUpAuras.Magnet(runner);
+        CoinSparkle.Add(runner, score);
         return (score, powerUps);
     }
 }
