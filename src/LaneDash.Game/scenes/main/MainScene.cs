@@ -3,6 +3,7 @@ using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
+using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Track;
@@ -51,6 +52,7 @@ public static class MainScene
             m.StartTarget = startTarget;
         });
 
+        PropPools.Build(scene);
         FirstPieces(scene);
         var scoreHud = ScoreHud.Build(scene);
         var hud = Hud(scene);
@@ -80,6 +82,7 @@ public static class MainScene
         for (int i = 0; i < pieces.Length; i++)
         {
             var piece = scene.Instantiate(pieces[i].Piece, new Vec3(0, 0, z), Quat.Identity);
+            piece.AddBehaviour<FirstPieceContent>(c => c.Lanes = i > 0);
             // The pieces before the last already have their successor in place.
             if (i < pieces.Length - 1) piece.GetBehaviour<TrackObject>()!.yes = false;
             z += pieces[i].Length;
