@@ -61,7 +61,7 @@ static class SoakBench
         Console.WriteLine(soak.PoolReport());
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
-        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges}"));
+        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));
         if (soak.FirstException != null) Console.WriteLine("first exception: " + soak.FirstException);
         Console.WriteLine(soak.Report());
         return soak.Exceptions > 0 || soak.Falls > 0 ? 1 : 0;

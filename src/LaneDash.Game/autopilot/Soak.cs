@@ -83,6 +83,13 @@ public sealed class Soak
 
     public int JunctionTurns => driver.Current?.JunctionChoices ?? 0;
 
+    /// <summary>The autopilot's jumps, slides and lane changes around obstacles.</summary>
+    public int Jumps => driver.Current?.Jumps ?? 0;
+
+    public int Slides => driver.Current?.Slides ?? 0;
+
+    public int Dodges => driver.Current?.Dodges ?? 0;
+
     /// <summary>Times the sky and fog turned to another world's look.</summary>
     public int LookChanges => host.Scene.FindBehaviour<LaneDash.Scenes.Track.Atmosphere>()?.Changes ?? 0;
 

@@ -18,7 +18,7 @@ public static class LaneRows
     /// Free road before a piece's exit. With the entry margin of the next piece it keeps any two things on
     /// different pieces as far apart as the widest separation a seeder keeps on one piece.
     /// </summary>
-    public const float ExitMargin = ObstacleKinds.WidestSeparation - EntryMargin;
+    public const float ExitMargin = ObstacleKinds.WidestGap - EntryMargin;
 
     /// <summary>The candidate points of a stretch of road from <paramref name="from"/> to <paramref name="to"/> along +Z, row by row.</summary>
     public static List<Vec3> Points(float from, float to)

@@ -14,7 +14,7 @@ namespace LaneDash.Scenes.Content;
 public static class PieceSeeders
 {
     /// <summary>Scenery rows beside the road: distance out from the road's middle and spacing along it.</summary>
-    const float NearSide = 9.5f, NearPitch = 7f, FarSide = 18f, FarPitch = 10f;
+    const float NearSide = 9.5f, NearPitch = 8f, FarSide = 18f, FarPitch = 12f;
 
     /// <summary>Chance that a scenery place gets a prop.</summary>
     const float SideChance = 0.8f;
@@ -34,11 +34,18 @@ public static class PieceSeeders
             s.FramesMod = 2;
             for (int k = 0; k < ObstacleKinds.Count; k++) s.obstacles.Add(LaneKind(k));
         });
+        var early = new float[ObstacleKinds.Count];
+        var late = new float[ObstacleKinds.Count];
+        for (int k = 0; k < ObstacleKinds.Count; k++)
+        {
+            early[k] = ObstacleKinds.KindWeight(ObstacleKinds.EarlyWeights, k);
+            late[k] = ObstacleKinds.KindWeight(ObstacleKinds.LateWeights, k);
+        }
         seeder.Owner.AddBehaviour<SeedingRamp>(r =>
         {
             r.Seeder = seeder;
-            r.EarlyWeights = ObstacleKinds.EarlyWeights;
-            r.LateWeights = ObstacleKinds.LateWeights;
+            r.EarlyWeights = early;
+            r.LateWeights = late;
         });
         return seeder;
     }
@@ -95,14 +102,22 @@ public static class PieceSeeders
 
     static Kind LaneKind(int k)
     {
-        var kind = new Kind { otherID = k, sepdist = ObstacleKinds.DefaultSeparation, Name = ObstacleKinds.Names[k] };
+        int sort = ObstacleKinds.SortOf(k);
+        var kind = new Kind { otherID = sort, sepdist = ObstacleKinds.DefaultSeparation, Name = ObstacleKinds.KindName(k) };
         for (int m = 0; m < ObstacleKinds.Count; m++)
         {
             float d = ObstacleKinds.Separation(k, m);
             if (d != ObstacleKinds.DefaultSeparation) kind.SpecificSeperation.Add(new Specific_Seperation { index = m, sepDist = d });
         }
+        var lane = ObstacleKinds.LaneOf(k);
+        if (lane != null)
+        {
+            // Onto the road's middle, then into the kind's own lane.
+            kind.trans = TrackObstacle.transenum.X;
+            if (lane != 0) kind.procedures.Add(new Procedures { id = 2, add = new Vec3(lane.Value * PieceGeometry.LaneSpacing, 0f, 0f) });
+        }
         // Enemies face the runner, so they walk down the lane toward it.
-        if (k == ObstacleKinds.Enemy) kind.procedures.Add(new Procedures { id = 1, rot = new Vec3(0f, 180f, 0f) });
+        if (sort == ObstacleKinds.Enemy) kind.procedures.Add(new Procedures { id = 1, rot = new Vec3(0f, 180f, 0f) });
         return kind;
     }
 

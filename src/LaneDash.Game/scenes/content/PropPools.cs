@@ -12,7 +12,7 @@ public static class PropPools
     public const string Tag = "PoolManager";
 
     /// <summary>Copies of every side prop made on start.</summary>
-    public const float SidePropCopies = 24f;
+    public const float SidePropCopies = 48f;
 
     public static PropPoolManager Build(Scene scene)
     {
@@ -22,7 +22,7 @@ public static class PropPools
         {
             var kinds = ObstacleKinds.Templates();
             for (int i = 0; i < kinds.Length; i++)
-                Add(pool, kinds[i], ObstacleKinds.Names[i], ObstacleKinds.PooledAmounts[i]);
+                Add(pool, kinds[i], ObstacleKinds.SortNames[i], ObstacleKinds.PooledAmounts[i]);
             foreach (var look in ContentWorlds.Looks)
             {
                 var props = SideProps.For(look);
