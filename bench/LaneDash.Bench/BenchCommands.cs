@@ -5,10 +5,11 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S]";
+    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N]";
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
         if (args.Length == 0 || args[0] != "soak")
         {
             Console.Error.WriteLine(Usage);
@@ -35,5 +36,18 @@ static class BenchCommands
             }
         }
         return SoakBench.Run(distance, seed);
+    }
+
+    static int RunPrefs(string[] args)
+    {
+        int frames = 20000;
+        if (args.Length == 3 && args[1] == "--frames" && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
+            frames = n;
+        else if (args.Length != 1)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        return PrefsBench.Run(frames);
     }
 }
