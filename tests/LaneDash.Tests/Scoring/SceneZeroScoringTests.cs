@@ -70,6 +70,11 @@ public sealed class SceneZeroScoringTests : IDisposable
         Assert.Equal(distance, host.Prefs.GetFloat(PrefKeys.Distance));
         host.Host.Shutdown();
 
+        var log = new Log();
+        var saved = new FilePrefsStore(PrefsPath).Load(log);
+        Assert.Empty(log.Lines);
+        Assert.Equal(run, saved.Floats[PrefKeys.MoneyAvailable]);
+
         var again = new HeadlessHost(SceneCatalog.Builders, prefsStore: new FilePrefsStore(PrefsPath));
         again.Frames(2);
         Assert.Equal(run, again.Prefs.GetFloat(PrefKeys.MoneyAvailable));
@@ -77,6 +82,5 @@ public sealed class SceneZeroScoringTests : IDisposable
         Assert.Equal(best, again.Prefs.GetFloat(PrefKeys.Score));
         Assert.Equal(distance, again.Prefs.GetFloat(PrefKeys.Distance));
         Assert.Equal(0.4f, again.Prefs.GetFloat(PrefKeys.Graphics));
-        Assert.Empty(again.Log.Lines);
     }
 }
