@@ -83,4 +83,29 @@ public sealed class SceneZeroScoringTests : IDisposable
         Assert.Equal(distance, again.Prefs.GetFloat(PrefKeys.Distance));
         Assert.Equal(0.4f, again.Prefs.GetFloat(PrefKeys.Graphics));
     }
+
+    [Theory]
+    [InlineData("Invincibility", State.Invincible)]
+    [InlineData("CoinMagnet", State.CoinMagnet)]
+    [InlineData("FastRun", State.FastRun)]
+    public void Each_power_up_pickup_on_the_road_starts_its_own_power_up(string template, State kind)
+    {
+        var host = new HeadlessHost(SceneCatalog.Builders);
+        host.Frames(2);
+        var runner = Runner(host);
+        var powerUps = runner.Owner.GetBehaviour<PlayerPoweUpsUGUI>()!;
+        host.Input.Press(Key.Enter);
+        host.Frames(2);
+        var pickup = template switch
+        {
+            "Invincibility" => PickupTemplates.Invincibility,
+            "CoinMagnet" => PickupTemplates.CoinMagnet,
+            _ => PickupTemplates.FastRun,
+        };
+        var at = runner.Transform.Position + runner.Transform.Forward * 10f;
+        host.Scene.Instantiate(pickup, new Vec3(at.X, at.Y - 1f, at.Z), runner.Transform.Rotation);
+        Assert.True(host.RunUntil(() => powerUps.CurrentPowerState != State.None, 120));
+        Assert.Equal(kind, powerUps.CurrentPowerState);
+        Assert.True(powerUps.InvincibleParticles!.ActiveSelf || powerUps.CoinMagnetParticle!.ActiveSelf);
+    }
 }
