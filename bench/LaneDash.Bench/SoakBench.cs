@@ -21,7 +21,11 @@ static class SoakBench
         int measuredFrames = 0;
         long maxFrameTicks = 0;
         long maxLayingTicks = 0;
+        long maxGrowingTicks = 0;
         int layingFrames = 0;
+        int growingFrames = 0;
+        int slowLaying = 0;
+        long maxShiftTicks = 0;
         while (true)
         {
             bool measuring = soak.Frames >= WarmUpFrames;
@@ -37,9 +41,19 @@ static class SoakBench
                 measuredFrames++;
                 long ticks = clock.ElapsedTicks - before;
                 if (ticks > maxFrameTicks) maxFrameTicks = ticks;
-                if (soak.LastStepLaid)
+                if (soak.LastStepShifted)
+                {
+                    if (soak.LastStepTicks > maxShiftTicks) maxShiftTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepGrewPool)
+                {
+                    growingFrames++;
+                    if (soak.LastStepTicks > maxGrowingTicks) maxGrowingTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepLaid)
                 {
                     layingFrames++;
+                    if (soak.LastStepTicks * 1000.0 / Stopwatch.Frequency > 1.0) slowLaying++;
                     if (soak.LastStepTicks > maxLayingTicks) maxLayingTicks = soak.LastStepTicks;
                 }
             }
@@ -57,8 +71,9 @@ static class SoakBench
                 $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
         }
         Console.WriteLine(string.Create(inv,
-            $"laying pieces: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; {slowLaying} over 1 ms; making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
         Console.WriteLine(soak.PoolReport());
+        foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
         Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));
