@@ -5,11 +5,12 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N]";
+    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]";
 
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
+        if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
         if (args.Length == 0 || args[0] != "soak")
         {
             Console.Error.WriteLine(Usage);
@@ -49,5 +50,30 @@ static class BenchCommands
             return 2;
         }
         return PrefsBench.Run(frames);
+    }
+
+    static int RunSeed(string[] args)
+    {
+        int cycles = 500;
+        int seed = 1;
+        for (int i = 1; i < args.Length; i++)
+        {
+            string value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--cycles" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) && c > 0:
+                    cycles = c;
+                    i++;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s):
+                    seed = s;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Bad option '{args[i]}'. {Usage}");
+                    return 2;
+            }
+        }
+        return SeedBench.Run(cycles, seed);
     }
 }

@@ -25,6 +25,7 @@ static class SoakBench
         int layingFrames = 0;
         int growingFrames = 0;
         int slowLaying = 0;
+        int collectedLaying = 0;
         long maxShiftTicks = 0;
         while (true)
         {
@@ -35,7 +36,9 @@ static class SoakBench
                 clock.Start();
             }
             long before = clock.ElapsedTicks;
+            int collections = GC.CollectionCount(0);
             bool more = soak.Step();
+            bool collected = GC.CollectionCount(0) != collections;
             if (measuring)
             {
                 measuredFrames++;
@@ -49,6 +52,10 @@ static class SoakBench
                 {
                     growingFrames++;
                     if (soak.LastStepTicks > maxGrowingTicks) maxGrowingTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepLaid && collected)
+                {
+                    collectedLaying++;
                 }
                 else if (soak.LastStepLaid)
                 {
@@ -71,7 +78,7 @@ static class SoakBench
                 $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
         }
         Console.WriteLine(string.Create(inv,
-            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; {slowLaying} over 1 ms; making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
         Console.WriteLine(soak.PoolReport());
         foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;

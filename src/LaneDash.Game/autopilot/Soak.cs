@@ -185,8 +185,6 @@ public sealed class Soak
         if (Frames % 30 == 0) MeasurePools();
         LastStepShifted = manager.OriginShifts != lastShifts;
         lastShifts = manager.OriginShifts;
-        LastStepShifted = manager.OriginShifts != lastShifts;
-        lastShifts = manager.OriginShifts;
         int pieces = CountPieces();
         LastStepGrewPool = pieces != lastPieceCount;
         lastPieceCount = pieces;
