@@ -151,4 +151,25 @@ public sealed class StorePanelTests
         host.Frames(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void In_scene_0_the_store_opens_from_the_start_screen_and_a_starting_run_closes_it()
+    {
+        var game = new HeadlessHost(Scenes.Main.MainScene.Build);
+        game.Frames(2);
+        var button = game.Scene.Find("StoreButton")!.GetBehaviour<Button>()!;
+        var store = game.Scene.FindBehaviour<StoreManager>()!;
+        Assert.Equal(0, store.ExhaustibleUnitsBought(StoreCatalog.Revival));
+        Assert.True(button.Press());
+        game.Step();
+        var open = game.Scene.Find("StorePanel")!;
+        Assert.True(open.ActiveInScene);
+        Assert.False(button.Owner.ActiveInScene);
+
+        game.Input.Press(Key.Enter);
+        game.Frames(2);
+        Assert.Equal(GameState.Playing, game.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!.CurrentGameState);
+        Assert.False(open.ActiveInScene);
+        Assert.False(button.Owner.ActiveInScene);
+    }
 }
