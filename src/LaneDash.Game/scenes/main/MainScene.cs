@@ -6,6 +6,7 @@ using LaneDash.Runner;
 using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Runner;
+using LaneDash.Scenes.Store;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
 using LaneDash.Track;
@@ -66,6 +67,8 @@ public static class MainScene
             h.DistanceLabel = hud.distance;
             h.DeathPanel = hud.deathPanel;
         });
+        // The store, its panel and the way in, the advert and rate managers.
+        StoreAndAds.Build(scene, runner);
     }
 
     /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
