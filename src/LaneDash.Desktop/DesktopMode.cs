@@ -12,7 +12,7 @@ public enum DesktopMode
     /// <summary>Check that a PNG is a real picture (not blank); no window.</summary>
     CheckImage,
 
-    /// <summary>Measure frame times of the renderer against a bare loop.</summary>
+    /// <summary>Take one measurement for the benchmark project (<see cref="BenchKind"/>).</summary>
     Bench,
 
     /// <summary>Print the usage.</summary>

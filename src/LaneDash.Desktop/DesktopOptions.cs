@@ -20,12 +20,14 @@ public sealed class DesktopOptions
             (o, v) => o.MinColors = Positive(v, "--min-colors")),
         new("--frames", "N", "frames for --self-check (default 180) or per benchmark run (default 600)",
             (o, v) => o.Frames = Positive(v, "--frames")),
-        new("--bench-boxes", "N", "benchmark the renderer drawing N boxes",
-            (o, v) => { o.SetMode(DesktopMode.Bench); o.BenchBoxes = Positive(v, "--bench-boxes"); }),
-        new("--bench-bare", "N", "benchmark a bare loop drawing N boxes one DrawMesh call each",
-            (o, v) => { o.SetMode(DesktopMode.Bench); o.BenchBare = Positive(v, "--bench-bare"); }),
+        new("--bench", "KIND", "measure for the benchmark project: draw (game beside a bare instanced program), start, start-bare, steady",
+            (o, v) => { o.SetMode(DesktopMode.Bench); o.Bench = BenchKindOf(v); }),
         new("--bench-runs", "N", "benchmark runs of each kind, alternated (default 3)",
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
+        new("--size", "WxH", "window size (default 1280x720)",
+            (o, v) => (o.WindowWidth, o.WindowHeight) = Size(v)),
+        new("--quality", "N", "graphics quality level 1 to 6 set on every scene (default: the scene's own)",
+            (o, v) => o.Quality = Math.Clamp(Positive(v, "--quality"), 1, 6)),
         new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
@@ -43,9 +45,13 @@ public sealed class DesktopOptions
 
     public int MinColors { get; private set; } = 16;
 
-    public int BenchBoxes { get; private set; }
+    public BenchKind Bench { get; private set; }
 
-    public int BenchBare { get; private set; }
+    public int WindowWidth { get; private set; } = 1280;
+
+    public int WindowHeight { get; private set; } = 720;
+
+    public int? Quality { get; private set; }
 
     public int BenchRuns { get; private set; } = 3;
 
@@ -109,6 +115,24 @@ public sealed class DesktopOptions
         DesktopMode.Help => "--help",
         _ => "play",
     };
+
+    static BenchKind BenchKindOf(string v) => v switch
+    {
+        "draw" => BenchKind.Draw,
+        "start" => BenchKind.Start,
+        "start-bare" => BenchKind.StartBare,
+        "steady" => BenchKind.Steady,
+        _ => throw new ArgumentException($"Option --bench needs draw, start, start-bare or steady, not '{v}'."),
+    };
+
+    static (int, int) Size(string v)
+    {
+        int x = v.IndexOf('x', StringComparison.Ordinal);
+        if (x > 0 && int.TryParse(v.AsSpan(0, x), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
+                  && int.TryParse(v.AsSpan(x + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180)
+            return (w, h);
+        throw new ArgumentException($"Option --size needs WIDTHxHEIGHT of at least 320x180, not '{v}'.");
+    }
 
     static int Positive(string v, string flag)
     {

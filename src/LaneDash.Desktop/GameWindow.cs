@@ -53,11 +53,16 @@ sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.Mode == DesktopMode.Play) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        ScreenshotFolder.InitWindowThere(() => InitWindow(Width, Height, Title));
+        ScreenshotFolder.InitWindowThere(() => InitWindow(options.WindowWidth, options.WindowHeight, Title));
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
         if (options.Mode == DesktopMode.Play) SetTargetFPS(240);
         SetWindowMinSize(320, 180);
+        // The window shows the sky at once; the audio device, the fonts and the scene build follow behind it.
+        BeginDrawing();
+        ClearBackground(RaylibColors.ToRaylib(new LaneDash.Engine.Rendering.RenderSettings().SkyColor));
+        EndDrawing();
+        if (options.Bench == BenchKind.Start) LaneDash.Desktop.Bench.StartBench.Mark("first-frame");
 
         world = new SceneRenderer();
         fonts = new UiFonts(SystemFont.ForThisMachine(), log);
@@ -87,7 +92,16 @@ sealed class GameWindow : IDisposable
         host = new GameHost(services, scenes);
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
+        quality = options.Quality;
         host.Load(0);
+        ApplyQuality();
+    }
+
+    readonly int? quality;
+
+    void ApplyQuality()
+    {
+        if (quality is int q) host.Scene.Render.QualityLevel = q;
     }
 
     public Log Log => log;
@@ -99,6 +113,9 @@ sealed class GameWindow : IDisposable
         window.Loop(frames: null, screenshot: null);
         return 0;
     }
+
+    /// <summary>The game's window with scene 0 loaded, for a benchmark that runs its frames itself.</summary>
+    internal static GameWindow Open(DesktopOptions options, Log log) => new(options, SceneCatalog.Builders, log);
 
     /// <summary>Runs a fixed number of 1/60 s frames, saves the last one to a PNG and reports problems.</summary>
     public static int SelfCheck(DesktopOptions options, string path, Log log)
@@ -156,32 +173,51 @@ sealed class GameWindow : IDisposable
         for (int frame = 0; frames == null || frame < frames; frame++)
         {
             if (WindowShouldClose() || host.QuitRequested) break;
-            var screen = ScreenSize();
-            host.Services.ScreenSize = screen;
-            float dt = frames == null ? GetFrameTime() : 1f / 60f;
-            autopilot?.Follow(host);
-            platform?.Tick(dt);
-            host.Frame(dt);
-            if (host.QuitRequested) break;
-
-            widgets.Rebuild(host.Scene);
-            // The advert panel, while up, takes the mouse and keys from the game's widgets.
-            if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
-            else interaction.Update(widgets.Widgets, input.Pointer, input, screen);
-            if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
-            if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
-            audio.Update();
-
-            // Clicks may have changed the interface; draw what is there now.
-            widgets.Rebuild(host.Scene);
+            if (!Step(frames == null ? GetFrameTime() : 1f / 60f)) break;
             BeginDrawing();
-            world.Draw(host.Scene, screen);
-            painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held);
-            if (platform != null) adPainter.Draw(platform.Overlay, screen);
+            DrawWorldAndInterface();
             if (screenshot != null && frame == frames - 1) Screenshot(screenshot);
             EndDrawing();
         }
     }
+
+    /// <summary>One frame of everything but drawing: the game, the interface's clicks and the audio. False once the game quits.</summary>
+    internal bool Step(float dt)
+    {
+        var screen = ScreenSize();
+        host.Services.ScreenSize = screen;
+        autopilot?.Follow(host);
+        platform?.Tick(dt);
+        int loads = host.LoadCount;
+        host.Frame(dt);
+        if (host.QuitRequested) return false;
+        if (host.LoadCount != loads) ApplyQuality();
+
+        widgets.Rebuild(host.Scene);
+        // The advert panel, while up, takes the mouse and keys from the game's widgets.
+        if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
+        else interaction.Update(widgets.Widgets, input.Pointer, input, screen);
+        if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
+        audio.Update();
+
+        // Clicks may have changed the interface; draw what is there now.
+        widgets.Rebuild(host.Scene);
+        return true;
+    }
+
+    /// <summary>Draws the world and the interface (between BeginDrawing and EndDrawing).</summary>
+    internal void DrawWorldAndInterface()
+    {
+        var screen = ScreenSize();
+        world.Draw(host.Scene, screen);
+        painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held);
+        if (platform != null) adPainter.Draw(platform.Overlay, screen);
+    }
+
+    internal GameHost Host => host;
+
+    internal SceneRenderer World => world;
 
     static void Screenshot(string path)
     {

@@ -44,7 +44,13 @@ namespace LaneDash.Desktop
                 return options.Mode switch
                 {
                     DesktopMode.SelfCheck => GameWindow.SelfCheck(options, options.OutputPath!, log),
-                    DesktopMode.Bench => FrameBench.Run(options),
+                    DesktopMode.Bench => options.Bench switch
+                    {
+                        BenchKind.Draw => FrameBench.Run(options, log),
+                        BenchKind.Start => StartBench.RunGame(options, log),
+                        BenchKind.StartBare => StartBench.RunBare(options),
+                        _ => SteadyBench.Run(options, log),
+                    },
                     _ => GameWindow.Play(options, log),
                 };
             }

@@ -33,6 +33,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>The batches of the last frame, in drawing order within each pass (a benchmark copies them).</summary>
+    public IReadOnlyList<DrawBatch> LastFrameBatches => frameBatches;
+
     /// <summary>Objects and particles drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 

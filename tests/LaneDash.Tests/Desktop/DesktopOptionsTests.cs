@@ -21,16 +21,18 @@ public class DesktopOptionsTests
         Assert.Equal(30, o.Frames);
         Assert.Equal(-4, o.Seed);
 
-        var bench = DesktopOptions.Parse(new[] { "--bench-boxes", "2000", "--bench-bare", "2000", "--bench-runs", "5" });
+        var bench = DesktopOptions.Parse(new[] { "--bench", "draw", "--bench-runs", "5", "--size", "1920x1080", "--quality", "9" });
         Assert.Equal(DesktopMode.Bench, bench.Mode);
-        Assert.Equal((2000, 2000, 5), (bench.BenchBoxes, bench.BenchBare, bench.BenchRuns));
+        Assert.Equal((BenchKind.Draw, 5, 1920, 1080, 6), (bench.Bench, bench.BenchRuns, bench.WindowWidth, bench.WindowHeight, bench.Quality));
     }
 
     [Theory]
     [InlineData("Unknown option '--fly'", "--fly")]
     [InlineData("needs a value", "--self-check")]
     [InlineData("needs a value", "--frames", "--verbose")]
-    [InlineData("positive whole number", "--bench-boxes", "0")]
+    [InlineData("positive whole number", "--bench-runs", "0")]
+    [InlineData("needs draw, start", "--bench", "boxes")]
+    [InlineData("WIDTHxHEIGHT", "--size", "100x100")]
     [InlineData("whole number, not 'many'", "--frames", "many")]
     [InlineData("cannot be combined", "--self-check", "a.png", "--check-image", "b.png")]
     public void MistakesAreClearErrors(string message, params string[] args)
@@ -40,7 +42,7 @@ public class DesktopOptionsTests
     public void UsageListsEveryFlag()
     {
         string usage = DesktopOptions.Usage();
-        foreach (var flag in new[] { "--self-check", "--check-image", "--bench-boxes", "--bench-bare", "--seed", "--help" })
+        foreach (var flag in new[] { "--self-check", "--check-image", "--bench", "--size", "--seed", "--help" })
             Assert.Contains(flag, usage);
     }
 }
