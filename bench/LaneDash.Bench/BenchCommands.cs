@@ -5,11 +5,12 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]"
+    const string Usage = "Usage: LaneDash.Bench all|quick [--out DIR] [--no-window] | soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]"
                          + " | sessions [--sessions N] [--frames F] [--seed S]";
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && (args[0] == "all" || args[0] == "quick")) return RunSuite(args);
         if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
         if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
         if (args.Length == 0 || (args[0] != "soak" && args[0] != "sessions"))
@@ -48,6 +49,23 @@ static class BenchCommands
             }
         }
         return args[0] == "soak" ? SoakBench.Run(distance, seed) : SessionsBench.Run(sessions, frames, seed);
+    }
+
+    static int RunSuite(string[] args)
+    {
+        string? output = null;
+        bool window = true;
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--out" && i + 1 < args.Length) output = args[++i];
+            else if (args[i] == "--no-window") window = false;
+            else
+            {
+                Console.Error.WriteLine($"Bad option '{args[i]}'. {Usage}");
+                return 2;
+            }
+        }
+        return BenchSuite.Run(args[0] == "quick", output, window);
     }
 
     static int RunPrefs(string[] args)

@@ -1,0 +1,34 @@
+using LaneDash.Bench.Report;
+
+namespace LaneDash.Bench.Figures;
+
+/// <summary>Figures 1 and 2 (headless): logic time per frame and bytes allocated per steady frame and per laid piece.</summary>
+public static class LogicFigures
+{
+    /// <summary>Runs the logic; returns the figures and the first run, whose frames the report charts.</summary>
+    public static (List<Figure> Figures, LogicRun First) Measure(int runs, int frames)
+    {
+        var median = new List<double>();
+        var worst = new List<double>();
+        var steady = new List<double>();
+        var piece = new List<double>();
+        LogicRun? first = null;
+        for (int r = 0; r < runs; r++)
+        {
+            var run = new LogicRun(seed: r + 1, frames);
+            first ??= run;
+            median.Add(run.MedianMs);
+            worst.Add(run.WorstMs);
+            steady.Add(run.SteadyFrames > 0 ? (double)run.SteadyBytes / run.SteadyFrames : 0);
+            piece.Add(run.PiecesLaid > 0 ? (double)run.LayingBytes / run.PiecesLaid : 0);
+        }
+        string note = $"{runs} runs of {frames} frames after {LogicRun.WarmUpFrames} warm-up, seeds 1..{runs}";
+        return (new List<Figure>
+        {
+            new("1 logic", "logic and physics per frame, median", Spread.Of(median), "ms", 0.1, note),
+            new("1 logic", "logic and physics, worst frame", Spread.Of(worst), "ms", 1.0, note),
+            new("2 memory/frame", "bytes per steady frame, headless", Spread.Of(steady), "B", 0, "frames that lay, seed, grow a pool or shift the origin left out"),
+            new("2 memory/frame", "bytes per laid piece, headless", Spread.Of(piece), "B", null, "all bytes of laying frames over the pieces laid"),
+        }, first!);
+    }
+}
