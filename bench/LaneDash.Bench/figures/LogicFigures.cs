@@ -17,6 +17,7 @@ public static class LogicFigures
         {
             var run = new LogicRun(seed: r + 1, frames);
             first ??= run;
+            if (run.StopReason != null) Console.WriteLine($"logic run {r + 1} ended after {run.FrameMs.Length} frames: {run.StopReason}");
             median.Add(run.MedianMs);
             worst.Add(run.WorstMs);
             steady.Add(run.SteadyFrames > 0 ? (double)run.SteadyBytes / run.SteadyFrames : 0);

@@ -16,7 +16,7 @@ public sealed class LogicRun
 
     public LogicRun(int seed, int frames)
     {
-        FrameMs = new double[frames];
+        var frameMs = new double[frames];
         var soak = new Soak(seed, 1e7f);
         for (int f = 0; f < WarmUpFrames; f++) soak.Step();
         var manager = soak.Host.Scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
@@ -25,20 +25,31 @@ public sealed class LogicRun
         for (int f = 0; f < frames; f++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            soak.Step();
+            bool more = soak.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            FrameMs[f] = soak.LastStepTicks * msPerTick;
+            frameMs[f] = soak.LastStepTicks * msPerTick;
             if (soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted) LayingBytes += bytes;
             else SteadyBytes += bytes;
             if (soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted) LayingFrames++;
             else SteadyFrames++;
             if (soak.Host.Scene != manager?.Scene) manager = soak.Host.Scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
+            if (!more)
+            {
+                // A soak ends only when the runner leaves the track; the frames up to there still count.
+                StopReason = soak.StopReason;
+                Array.Resize(ref frameMs, f + 1);
+                break;
+            }
         }
+        FrameMs = frameMs;
         PiecesLaid = (manager?.Trackcount ?? 0) - laidAtStart;
         Deaths = soak.Deaths;
     }
 
     public double[] FrameMs { get; }
+
+    /// <summary>Why the run ended early, or null.</summary>
+    public string? StopReason { get; }
 
     public long SteadyBytes { get; }
 

@@ -39,17 +39,20 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects and particles drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
-    /// <summary>Clears to the sky colour, draws the sky gradient and the world (call between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Clears the window, draws the sky gradient and the world (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(Scene scene, Vec2 screen)
     {
         frame++;
         meshes.BeginFrame();
         var render = scene.Render;
-        ClearBackground(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
         DrawCalls = 0;
         DrawnItems = 0;
         var camera = GameCamera.Main(scene);
-        if (camera == null || screen.X < 1 || screen.Y < 1) return;
+        if (camera == null || screen.X < 1 || screen.Y < 1)
+        {
+            ClearBackground(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
+            return;
+        }
 
         SkyGradient.Draw(render, camera, screen);
         DrawCalls++;

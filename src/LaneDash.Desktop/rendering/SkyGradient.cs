@@ -1,6 +1,8 @@
 using LaneDash.Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 using GameColor = LaneDash.Engine.Rendering.Color;
+using Camera = LaneDash.Engine.Rendering.Camera;
 
 namespace LaneDash.Desktop.Rendering;
 
@@ -37,7 +39,11 @@ public static class SkyGradient
     public static GameColor HorizonColor(RenderSettings render)
         => render.Fog ? render.FogColor : GameColor.Lerp(render.SkyColor, GameColor.White, ClearHorizonPaleness);
 
-    /// <summary>Draws the sky over the whole window (call before the world, outside 3D mode).</summary>
+    /// <summary>
+    /// Clears the window and draws the sky over it (call before the world, outside 3D mode). The window is cleared
+    /// to whichever colour covers more of it, the sky or the horizon colour, and only the rest is drawn, without
+    /// blending: under a software rasteriser every drawn pixel costs, a cleared one hardly.
+    /// </summary>
     public static void Draw(RenderSettings render, Camera camera, Vec2 screen)
     {
         var forward = camera.Transform.Forward;
@@ -47,10 +53,17 @@ public static class SkyGradient
         var low = RaylibColors.ToRaylib(HorizonColor(render).WithAlpha(1f));
         int width = (int)MathF.Ceiling(screen.X);
         int height = (int)MathF.Ceiling(screen.Y);
-        int h = (int)MathF.Round(horizon);
+        int h = Math.Clamp((int)MathF.Round(horizon), 0, height);
         int t = Math.Min((int)MathF.Round(top), h - 1);
-        // Above the band the clear colour (the sky) already shows; the band's far end may lie off screen.
+        bool skyCleared = h > height - h;
+        ClearBackground(skyCleared ? sky : low);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        // The band's far end may lie off screen; above it is sky, below the horizon the horizon colour.
         if (h > 0) DrawRectangleGradientV(0, t, width, h - t, sky, low);
-        if (h < height) DrawRectangle(0, Math.Max(h, 0), width, height - Math.Max(h, 0), low);
+        if (skyCleared && h < height) DrawRectangle(0, h, width, height - h, low);
+        if (!skyCleared && t > 0) DrawRectangle(0, 0, width, t, sky);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }
