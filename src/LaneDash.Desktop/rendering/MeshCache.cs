@@ -16,7 +16,8 @@ public sealed unsafe class MeshCache : IDisposable
         public int LastUsed;
     }
 
-    const int EvictAfterFrames = 600;
+    // A minute: a mesh out of sight for a few seconds is not uploaded again, with its arrays, when it returns.
+    const int EvictAfterFrames = 3600;
     readonly Dictionary<int, Entry> entries = new();
     readonly List<int> evict = new();
     int frame;

@@ -19,7 +19,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Batches sized at least this are drawn instanced.</summary>
     public const int InstancingThreshold = 2;
 
-    const int BatchEvictFrames = 300;
+    /// <summary>Frames a batch may go unused before it returns to the spare batches for another key.</summary>
+    const int BatchEvictFrames = 30;
+
+    /// <summary>Spare batches kept beyond this many are dropped (a frame with unusually many colours passed).</summary>
+    const int MaxSpareBatches = 512;
 
     readonly MeshCache meshes = new();
     readonly WorldMaterial single = WorldMaterial.Single();
@@ -27,8 +31,12 @@ public sealed class SceneRenderer : IDisposable
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
     readonly List<BatchKey> staleBatches = new();
+    readonly Stack<DrawBatch> spareBatches = new();
     readonly GameMesh particleCube = Meshes.Cube;
     int frame;
+
+    /// <summary>Meshes on the GPU now.</summary>
+    public int MeshCount => meshes.Count;
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -119,7 +127,15 @@ public sealed class SceneRenderer : IDisposable
         var key = new BatchKey(mesh.Id, RaylibColors.Pack(color), unlit);
         if (!batches.TryGetValue(key, out var batch))
         {
-            batch = new DrawBatch(key, RaylibColors.ToRaylib(color));
+            if (spareBatches.TryPop(out var spare))
+            {
+                spare.Reuse(key, RaylibColors.ToRaylib(color));
+                batch = spare;
+            }
+            else
+            {
+                batch = new DrawBatch(key, RaylibColors.ToRaylib(color));
+            }
             batches[key] = batch;
         }
         if (batch.LastFrame != frame)
@@ -155,7 +171,10 @@ public sealed class SceneRenderer : IDisposable
         if (frame % BatchEvictFrames != 0) return;
         foreach (var kv in batches)
             if (frame - kv.Value.LastFrame > BatchEvictFrames) staleBatches.Add(kv.Key);
-        foreach (var k in staleBatches) batches.Remove(k);
+        foreach (var k in staleBatches)
+        {
+            if (batches.Remove(k, out var gone) && spareBatches.Count < MaxSpareBatches) spareBatches.Push(gone);
+        }
         staleBatches.Clear();
     }
 

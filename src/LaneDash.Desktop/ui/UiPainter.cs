@@ -32,7 +32,7 @@ public sealed class UiPainter
                 case Button b: DrawButton(b, r, scale, b == hovered, b == held); break;
                 case Slider s: DrawSlider(s, r, s == hovered || s == held); break;
                 case Toggle t: DrawToggle(t, r, scale, t == hovered); break;
-                case Label l: text.Draw(l.DisplayText, r, l.FontSize * scale, l.Color, l.Align, TextEdge.Outline); break;
+                case Label l: text.Draw(l, r, l.FontSize * scale, l.Align, TextEdge.Outline); break;
                 case Image img: DrawImage(img, r); break;
             }
         }

@@ -16,8 +16,10 @@ public sealed class Camera : Behaviour
     public static Camera? Main(Scene scene)
     {
         Camera? best = null;
-        foreach (var b in scene.AllBehaviours)
-            if (b is Camera c && c.IsActiveAndEnabled && (best == null || c.Depth >= best.Depth)) best = c;
+        // Indexed: a foreach over the read-only list would box its enumerator in every frame that draws.
+        var all = scene.AllBehaviours;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Camera c && c.IsActiveAndEnabled && (best == null || c.Depth >= best.Depth)) best = c;
         return best;
     }
 }
