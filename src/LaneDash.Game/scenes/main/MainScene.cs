@@ -4,10 +4,13 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
+using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Runner;
+using LaneDash.Scenes.Store;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
 using LaneDash.Track;
+using LaneDash.UI;
 
 namespace LaneDash.Scenes.Main;
 
@@ -22,6 +25,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
+        scene.CreateObject("FirstRunSettings").AddBehaviour<FirstRunSettings>();
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;
@@ -51,8 +55,10 @@ public static class MainScene
 
         PropPools.Build(scene);
         FirstPieces(scene);
+        var scoreHud = ScoreHud.Build(scene);
         var hud = Hud(scene);
-        var runner = Runner(scene, hud.revivals);
+        var runner = Runner(scene, hud.revivals, scoreHud);
+        AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
         scene.CreateObject("RunStarter").AddBehaviour<RunStarter>(s => s.Runner = runner);
         scene.CreateObject("RunHints").AddBehaviour<RunHints>(h =>
         {
@@ -61,6 +67,8 @@ public static class MainScene
             h.DistanceLabel = hud.distance;
             h.DeathPanel = hud.deathPanel;
         });
+        // The store, its panel and the way in, the advert and rate managers.
+        StoreAndAds.Build(scene, runner);
     }
 
     /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
@@ -110,10 +118,10 @@ public static class MainScene
         return (hint, distance, revivals, deathPanel);
     }
 
-    static PlayerControls Runner(Scene scene, Label revivals)
+    static PlayerControls Runner(Scene scene, Label revivals, ScoreHud scoreHud)
     {
         var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity, revivals);
-        player.AddBehaviour<PlayerScoreUGUI>();
+        RunnerScoring.Attach(player, scoreHud);
         var controls = player.GetBehaviour<PlayerControls>()!;
         // More room for mistakes than the runner's default while the game has no store of revivals.
         controls.revivalCount = 4;
