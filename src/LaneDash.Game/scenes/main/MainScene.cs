@@ -3,10 +3,12 @@ using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
+using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
 using LaneDash.Track;
+using LaneDash.UI;
 
 namespace LaneDash.Scenes.Main;
 
@@ -21,6 +23,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
+        scene.CreateObject("FirstRunSettings").AddBehaviour<FirstRunSettings>();
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;
@@ -49,8 +52,10 @@ public static class MainScene
         });
 
         FirstPieces(scene);
+        var scoreHud = ScoreHud.Build(scene);
         var hud = Hud(scene);
-        var runner = Runner(scene, hud.revivals);
+        var runner = Runner(scene, hud.revivals, scoreHud);
+        AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
         scene.CreateObject("RunStarter").AddBehaviour<RunStarter>(s => s.Runner = runner);
         scene.CreateObject("RunHints").AddBehaviour<RunHints>(h =>
         {
@@ -107,10 +112,10 @@ public static class MainScene
         return (hint, distance, revivals, deathPanel);
     }
 
-    static PlayerControls Runner(Scene scene, Label revivals)
+    static PlayerControls Runner(Scene scene, Label revivals, ScoreHud scoreHud)
     {
         var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity, revivals);
-        player.AddBehaviour<PlayerScoreUGUI>();
+        RunnerScoring.Attach(player, scoreHud);
         var controls = player.GetBehaviour<PlayerControls>()!;
         // More room for mistakes than the runner's default while the game has no store of revivals.
         controls.revivalCount = 4;
