@@ -7,6 +7,7 @@ using LaneDash.Desktop.Platform;
 using LaneDash.Desktop.Rendering;
 using LaneDash.Desktop.UI;
 using LaneDash.Engine;
+using LaneDash.Engine.UI;
 using LaneDash.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -35,6 +36,8 @@ sealed class GameWindow : IDisposable
     readonly AutopilotDriver? autopilot;
     readonly DesktopPlatform? platform;
     readonly AdOverlayPainter adPainter = new();
+    Scene? focusScene;
+    UiFocus? focus;
 
     GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes, Log log)
     {
@@ -157,7 +160,7 @@ sealed class GameWindow : IDisposable
             widgets.Rebuild(host.Scene);
             // The advert panel, while up, takes the mouse and keys from the game's widgets.
             if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
-            else interaction.Update(widgets.Widgets, input.Pointer, input, screen);
+            else interaction.Update(widgets.Widgets, input.Pointer, input, screen, FocusOf(host.Scene));
             if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
             audio.Update();
@@ -166,11 +169,22 @@ sealed class GameWindow : IDisposable
             widgets.Rebuild(host.Scene);
             BeginDrawing();
             world.Draw(host.Scene, screen);
-            painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held);
+            painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held, FocusOf(host.Scene)?.Focused);
             if (platform != null) adPainter.Draw(platform.Overlay, screen);
             if (screenshot != null && frame == frames - 1) Screenshot(screenshot);
             EndDrawing();
         }
+    }
+
+    /// <summary>The scene's keyboard and gamepad focus, looked up once per loaded scene.</summary>
+    UiFocus? FocusOf(Scene scene)
+    {
+        if (scene != focusScene)
+        {
+            focusScene = scene;
+            focus = scene.FindBehaviour<UiFocus>();
+        }
+        return focus;
     }
 
     static void Screenshot(string path)

@@ -7,17 +7,21 @@ namespace LaneDash.Desktop.Input;
 /// <summary>
 /// The game's input from raylib, read once per frame in <see cref="BeginFrame"/>. Key presses come from raylib's
 /// key queue so taps shorter than a frame still count; the mouse makes touch 0 and the tilt; a gamepad jumps with
-/// A, slides with B, steers with the d-pad or shoulders and the left stick, and pauses with Start.
+/// A, slides with B, steers with the d-pad or shoulders and the left stick, and pauses with Start. In the menus A
+/// presses and B goes back (they also arrive as <see cref="Key.Submit"/> and <see cref="Key.Cancel"/>), and a flick
+/// of the left stick moves like the d-pad.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
     readonly bool[] pressed = new bool[KeyMap.GameKeyCount];
     readonly bool[] held = new bool[KeyMap.GameKeyCount];
     readonly MouseTouch mouseTouch = new();
+    readonly StickFlick flick = new();
 
     static readonly (GamepadButton Button, Key Game)[] PadButtons =
     {
         (GamepadButton.RightFaceDown, Key.Up), (GamepadButton.RightFaceRight, Key.Down),
+        (GamepadButton.RightFaceDown, Key.Submit), (GamepadButton.RightFaceRight, Key.Cancel),
         (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
         (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
         (GamepadButton.LeftTrigger1, Key.Left), (GamepadButton.RightTrigger1, Key.Right),
@@ -59,7 +63,9 @@ public sealed class RaylibInput : IInput
                 if (IsGamepadButtonPressed(0, b)) pressed[(int)g] = true;
                 if (IsGamepadButtonDown(0, b)) held[(int)g] = true;
             }
-            stick = Tilt.FromStick(GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            float x = GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            stick = Tilt.FromStick(x);
+            if (flick.Update(x, y) is Key k) pressed[(int)k] = true;
         }
 
         Vec2 mouse = GetMousePosition();

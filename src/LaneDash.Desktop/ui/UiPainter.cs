@@ -10,7 +10,8 @@ namespace LaneDash.Desktop.UI;
 
 /// <summary>
 /// Draws widgets in screen space with raylib's default font: rounded rectangles, soft shadows, a hover highlight
-/// and a pressed look, all scaled from the 1280x720 reference layout.
+/// and a pressed look, and a ring around the widget that holds the keyboard focus, all scaled from the 1280x720
+/// reference layout.
 /// </summary>
 public sealed class UiPainter
 {
@@ -18,7 +19,9 @@ public sealed class UiPainter
     Font font;
     bool fontReady;
 
-    public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held)
+    static readonly GameColor FocusRing = new(1f, 0.83f, 0.25f, 1f);
+
+    public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held, Widget? focused = null)
     {
         if (!fontReady)
         {
@@ -40,7 +43,16 @@ public sealed class UiPainter
                 case Label l: DrawLabel(l.DisplayText, l.Color, l.FontSize * scale, l.Align, r, shadow: true); break;
                 case Image img: DrawImage(img, r); break;
             }
+            if (w == focused) DrawFocus(r, scale);
         }
+    }
+
+    /// <summary>A bright ring just outside the widget, thick enough to find at a glance on any background.</summary>
+    static void DrawFocus(ScreenRect r, float scale)
+    {
+        float gap = MathF.Max(3f, 5f * scale);
+        var ring = new ScreenRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        DrawRectangleRoundedLinesEx(Rect(ring), 0.4f, 8, MathF.Max(2f, 4f * scale), RaylibColors.ToRaylib(FocusRing));
     }
 
     void DrawButton(Button b, ScreenRect r, float scale, bool hover, bool pressed)

@@ -1,0 +1,65 @@
+using LaneDash.Engine;
+using LaneDash.Engine.UI;
+using LaneDash.Runner;
+using LaneDash.UI;
+
+namespace LaneDash.Scenes.Menus;
+
+/// <summary>
+/// Scene 0's game flow: the menu manager with its screens (main menu, pause, death, settings, achievements), the
+/// menu camera, the music and the keyboard and gamepad focus, wired to the runner and the head-up display.
+/// </summary>
+public static class GameMenus
+{
+    public sealed record Parts(GUIManagerUGUI Gui, MainMenuBuilder.Parts Main, PauseMenuBuilder.Parts Pause,
+        DeathScreenBuilder.Parts Death, SettingsPanelBuilder.Parts Settings, AchievementsPanelBuilder.Parts Achievements,
+        UiFocus Focus);
+
+    /// <param name="playTime">The head-up display of the run, shown when the flight ends.</param>
+    /// <param name="achievementsList">The achievements list to show on the achievements screen.</param>
+    public static Parts Build(Scene scene, PlayerControls runner, SceneObject playTime, SceneObject? achievementsList)
+    {
+        var gui = scene.CreateObject("GUIManager").AddBehaviour<GUIManagerUGUI>();
+
+        var music = scene.CreateObject("Music");
+        var musicSource = music.AddBehaviour<AudioSource>(a => a.Clip = MenuMusic.Tune);
+        music.AddBehaviour<MenuMusic>();
+
+        var menuCamera = MenuCamera.Build(scene, runner.Owner);
+        var playerCamera = runner.CameraObject!;
+        playerCamera.SetActive(false);
+        playTime.SetActive(false);
+
+        SettingsPanelBuilder.Parts? settings = null;
+        AchievementsPanelBuilder.Parts? achievements = null;
+        SceneObject? store = null;
+        var main = MainMenuBuilder.Build(scene, gui, () => store, () => achievements?.Root, () => settings?.Root);
+        var pause = PauseMenuBuilder.Build(scene, gui, () => settings?.Root);
+        var death = DeathScreenBuilder.Build(scene, gui, () => store, rate: null, mainMenu: gui.hitGamePlayMainMenu);
+        achievements = AchievementsPanelBuilder.Build(scene, gui, achievementsList);
+        settings = SettingsPanelBuilder.Build(scene, gui);
+
+        gui.PlayerCamera = playerCamera;
+        gui.MainMenuCamera = menuCamera;
+        gui.MainMenuGUI = main.Root;
+        gui.PlayTimeGUI = playTime;
+        gui.Music = musicSource;
+        gui.ControlsTypeToggle = settings.ThreeLanes;
+        gui.PauseGUI = pause.PauseButton;
+        gui.PauseMenuGUI = pause.Menu;
+        gui.MusicSlider = settings.Music;
+        gui.GraphicsSlider = settings.Graphics;
+        gui.Fog = settings.Fog;
+        gui.DeathGUI = death.Root;
+        gui.rateus = death.RateUs;
+        gui.HighScoreCoin = main.BestCoins;
+        gui.HighScoreScore = main.BestScore;
+        gui.RevivalButton = death.Revival.Owner;
+        gui.RevivalText = death.RevivalText;
+        gui.QualityName = settings.QualityName;
+
+        // Last, so its presses come after every other step of the frame, as a click does.
+        var focus = scene.CreateObject("UiFocus").AddBehaviour<UiFocus>();
+        return new Parts(gui, main, pause, death, settings, achievements, focus);
+    }
+}
