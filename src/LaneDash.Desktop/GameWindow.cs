@@ -52,7 +52,8 @@ sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.Mode == DesktopMode.Play) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        ScreenshotFolder.InitWindowThere(() => InitWindow(Width, Height, Title));
+        var (width, height) = options.WindowSize ?? (Width, Height);
+        ScreenshotFolder.InitWindowThere(() => InitWindow(width, height, Title));
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
         if (options.Mode == DesktopMode.Play) SetTargetFPS(240);
@@ -63,10 +64,10 @@ sealed class GameWindow : IDisposable
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
-        IInput gameInput = input;
+        IInput gameInput = options.KeyScript is KeyScript script ? new ScriptedKeysInput(input, script) : input;
         if (options.Autopilot)
         {
-            var feed = new AutopilotInput(input);
+            var feed = new AutopilotInput(gameInput);
             gameInput = feed;
             autopilot = new AutopilotDriver(feed, options.Seed ?? 1);
         }

@@ -7,14 +7,14 @@ namespace LaneDash.Scenes.Menus;
 /// <summary>The main menu's view: in front of the runner and to its right, looking back at it; the flight starts here.</summary>
 public static class MenuCamera
 {
-    public static readonly Vec3 LocalPosition = new(2.4f, 1.4f, 5.5f);
+    public static readonly Vec3 LocalPosition = new(1.8f, 1.3f, 4.6f);
 
     public static SceneObject Build(Scene scene, SceneObject runner)
     {
         var o = scene.CreateObject("MainMenuCamera", runner);
         o.Transform.LocalPosition = LocalPosition;
         // Aimed a little above the runner's chest, and off to the side so the menu on the left does not cover it.
-        o.Transform.LookAt(runner.Transform.TransformPoint(new Vec3(-1.2f, 0.3f, 0f)));
+        o.Transform.LookAt(runner.Transform.TransformPoint(new Vec3(-0.9f, 0.5f, 0f)));
         o.AddBehaviour<Camera>(c =>
         {
             c.FieldOfView = 55f;

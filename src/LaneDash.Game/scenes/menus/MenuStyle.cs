@@ -12,7 +12,7 @@ public static class MenuStyle
     public static readonly Color Secondary = Color.Rgb(70, 84, 110);
     public static readonly Color Go = Color.Rgb(46, 184, 92);
     public static readonly Color Danger = Color.Rgb(214, 70, 64);
-    public static readonly Color CardColor = new(0.06f, 0.08f, 0.14f, 0.88f);
+    public static readonly Color CardColor = new(0.06f, 0.08f, 0.14f, 0.97f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
     public static readonly Color Muted = new(1f, 1f, 1f, 0.72f);
 
