@@ -32,10 +32,11 @@ sealed class GameWindow : IDisposable
     readonly SceneRenderer world;
     readonly WidgetOrder widgets = new();
     readonly UiInteraction interaction = new();
-    readonly UiPainter painter = new();
+    readonly UiFonts fonts;
+    readonly UiPainter painter;
     readonly AutopilotDriver? autopilot;
     readonly DesktopPlatform? platform;
-    readonly AdOverlayPainter adPainter = new();
+    readonly AdOverlayPainter adPainter;
     Scene? focusScene;
     UiFocus? focus;
 
@@ -60,6 +61,10 @@ sealed class GameWindow : IDisposable
         SetWindowMinSize(320, 180);
 
         world = new SceneRenderer();
+        fonts = new UiFonts(SystemFont.ForThisMachine(), log);
+        var text = new UiText(fonts);
+        painter = new UiPainter(text);
+        adPainter = new AdOverlayPainter(text);
         audio = RaylibAudio.Open(log, options.Verbose);
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
@@ -219,6 +224,7 @@ sealed class GameWindow : IDisposable
     {
         // GPU and audio resources go before the window that owns their context.
         world.Dispose();
+        fonts.Dispose();
         audio.Dispose();
         CloseWindow();
     }

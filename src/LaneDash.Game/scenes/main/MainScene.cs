@@ -6,6 +6,7 @@ using LaneDash.Runner;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Menus;
 using LaneDash.Scenes.Runner;
+using LaneDash.Scenes.Store;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
 using LaneDash.Track;

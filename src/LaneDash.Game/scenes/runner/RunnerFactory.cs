@@ -4,6 +4,7 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Characters;
+using LaneDash.Scenes.Store;
 
 namespace LaneDash.Scenes.Runner;
 
@@ -78,6 +79,8 @@ public static class RunnerFactory
             });
 
             var model = CharacterModel.Build(runner, Shirt, Skin);
+            // What the player bought in the store: colours, cap, cape and trail.
+            RunnerLook.Add(runner, model);
             var chaser = ChaserModel.Build(runner, ChaserBack);
             chaser.SetActive(false);
 
