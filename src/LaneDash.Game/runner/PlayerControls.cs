@@ -155,6 +155,7 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
             isinit = true;
         }
         CheckDeath();
+        WatchRoad();
         if (isStumbling)
         {
             StumbleTimer += dt;
@@ -181,7 +182,7 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
         {
             // Once per death: the next frame step finds the state Dead.
             isStumbling = true;
-            if (DeathParticle != null) Scene.Instantiate(DeathParticle, Transform.Position, Transform.Rotation);
+            ShowDeathEffect();
         }
         canDetectSwipe = true;
     }

@@ -19,6 +19,17 @@ public static class PieceGeometry
 
     const float CurbHeight = 1.2f;
     const float CurbThickness = 0.6f;
+
+    /// <summary>
+    /// Top of a square's walls above the floor, where the road ends ahead of the runner. A jump lifts the runner's
+    /// origin to about 3.3, so the wall must stand higher than that: both the death ray and the capsule meet it at
+    /// any height, and no jump carries the runner over it into the void. It stays a unit below the camera, which
+    /// swings over the walls in a turn.
+    /// </summary>
+    public const float BarrierHeight = 3.6f;
+
+    /// <summary>The walls reach this far below the floor, so nothing slips under them at a seam.</summary>
+    const float BarrierFooting = 0.6f;
     const float CurbBlock = 3.6f;
     const float GroundWidth = 40f;
 
@@ -106,13 +117,16 @@ public static class PieceGeometry
 
     static void SquareWall(SceneObject sq, WorldTheme theme, Vec3 position, float yaw, float length)
     {
-        var wall = Point(sq, "Curb", position, yaw);
+        // The wall object stands on the floor; its box runs from the footing up to the barrier's top.
+        var wall = Point(sq, "Curb", position with { Y = 0f }, yaw);
         wall.Layer = Layers.Wall;
-        wall.AddBehaviour<BoxCollider>(c => c.Size = new Vec3(CurbThickness, CurbHeight * 2f, length));
-        Block(wall, "Barrier", Vec3.Zero, new Vec3(CurbThickness, CurbHeight * 2f, length), theme.Wall, unlit: theme.GlowingStripes);
+        float height = BarrierHeight + BarrierFooting;
+        var centre = new Vec3(0f, (BarrierHeight - BarrierFooting) / 2f, 0f);
+        wall.AddBehaviour<BoxCollider>(c => { c.Size = new Vec3(CurbThickness, height, length); c.Center = centre; });
+        Block(wall, "Barrier", centre, new Vec3(CurbThickness, height, length), theme.Wall, unlit: theme.GlowingStripes);
         // Warning chevrons so a player reads the dead end from afar.
         for (int i = -1; i <= 1; i++)
-            Block(wall, "Chevron", new Vec3(-0.32f, 0.3f, i * 2.2f), new Vec3(0.05f, 0.9f, 1.2f), theme.RoadStripe, unlit: true);
+            Block(wall, "Chevron", new Vec3(-0.32f, 0.9f, i * 2.2f), new Vec3(0.05f, 0.9f, 1.2f), theme.RoadStripe, unlit: true);
     }
 
     /// <summary>A trigger volume across the road.</summary>
