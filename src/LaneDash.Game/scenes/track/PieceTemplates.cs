@@ -1,5 +1,6 @@
 using LaneDash.Core;
 using LaneDash.Engine;
+using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
 using LaneDash.Track;
 using static LaneDash.Scenes.Track.PieceGeometry;
@@ -95,7 +96,7 @@ public static class PieceTemplates
         var first = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, first, seed, leftWall: !left, rightWall: left);
 
-        var zone = TurnZone(root, t, first);
+        var zone = TurnZone(root, t, first, 0f);
         zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
         zone.UseCustomTargets = true;
         var across = Point(root, left ? "LeftTarget" : "RightTarget", first, side * 90f);
@@ -125,7 +126,7 @@ public static class PieceTemplates
         t.HasTurns = true;
         t.UseMultipleRefPoints = true;
         t.numPoints = 2;
-        var zone = TurnZone(root, t, center);
+        var zone = TurnZone(root, t, center, 0f);
         zone.type = PlayerTurnTrigger.Type.Both;
         zone.UseCustomTargets = true;
         zone.LeftTarget = Point(root, "LeftTarget", center, -90f);
@@ -156,7 +157,7 @@ public static class PieceTemplates
         Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
         Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
 
-        var zone = TurnZone(root, t, second);
+        var zone = TurnZone(root, t, second, yaw);
         // Coming across to the left the way on is to the right, and the other way round.
         zone.type = side < 0 ? PlayerTurnTrigger.Type.Right : PlayerTurnTrigger.Type.Left;
         zone.UseCustomTargets = true;
@@ -205,9 +206,11 @@ public static class PieceTemplates
         t.ExitTrigger = Trigger(root, "ExitTrigger", new Vec3(0, TriggerHeight / 2f, length - 1.5f), 0f, new Vec3(SquareSide, TriggerHeight, 1f));
     }
 
-    static PlayerTurnTrigger TurnZone(SceneObject root, TrackObject t, Vec3 center)
+    /// <summary>The turn zone of the square at <paramref name="center"/>, entered heading <paramref name="wayIn"/>; the object sits on the turning point.</summary>
+    static PlayerTurnTrigger TurnZone(SceneObject root, TrackObject t, Vec3 center, float wayIn)
     {
-        var zone = Trigger(root, "TurnTrigger", center + new Vec3(0, TriggerHeight / 2f, 0), 0f, new Vec3(SquareSide, TriggerHeight, 6f));
+        var zone = Trigger(root, "TurnTrigger", center + new Vec3(0, TriggerHeight / 2f, 0), wayIn, new Vec3(SquareSide, TriggerHeight, TurnZones.Depth));
+        zone.GetBehaviour<BoxCollider>()!.Center = new Vec3(0, 0, TurnZones.Offset);
         var trigger = zone.AddBehaviour<PlayerTurnTrigger>();
         trigger.TrackObjectScript = t;
         trigger.CreateNextTrackDistanceCheck = TurnLookAhead;
