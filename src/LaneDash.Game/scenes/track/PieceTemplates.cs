@@ -54,11 +54,12 @@ public static class PieceTemplates
         SceneryBothSides(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, rng);
         Gate(root, theme, 4f);
 
-        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 6, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
+        // It flies well above the camera, which runs 4.6 above the road.
+        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 7, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
         var route = drone.AddBehaviour<RouteFollower>(f => { f.Speed = 9f; f.Loop = true; });
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 6, 6)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 7, 20)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 6, 34)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 6)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 8, 20)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 34)));
         t.UseWaypoint = true;
         t.WaypointProgress = route;
 
@@ -153,7 +154,7 @@ public static class PieceTemplates
         Road(root, theme, armStart, yaw, TurnCross);
         var second = from + new Vec3(side * (2f * half + TurnCross), 0, 0);
         // Walled on the far side of the way across and behind, open toward the arm and ahead.
-        Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true);
+        Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true, wayIn: yaw);
         Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
         Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
 
@@ -221,7 +222,8 @@ public static class PieceTemplates
     {
         float x = SquareSide / 2f + 0.8f;
         for (int side = -1; side <= 1; side += 2)
-            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3f, z), new Vec3(1.2f, 6f, 1.2f), theme.Wall);
-        ModelParts.Box(root, "GateBeam", new Vec3(0, 6.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
+            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3.5f, z), new Vec3(1.2f, 7f, 1.2f), theme.Wall);
+        // High enough that the camera passes well under it.
+        ModelParts.Box(root, "GateBeam", new Vec3(0, 7.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
     }
 }
