@@ -33,16 +33,16 @@ public class RoadEdgeTests
     }
 
     [Theory]
-    [InlineData("left", 1f)]
-    [InlineData("left", 1.5f)]
-    [InlineData("left", 2.5f)]
-    [InlineData("right", 1.5f)]
-    [InlineData("right", 4f)]
-    [InlineData("junction", 1f)]
-    [InlineData("junction", 1.5f)]
-    [InlineData("junction", 2.5f)]
-    [InlineData("junction", 4f)]
-    public void No_jump_carries_the_runner_over_the_far_wall_of_a_turn(string piece, float lead)
+    [InlineData("left", 0, 1f)]
+    [InlineData("left", 0, 1.5f)]
+    [InlineData("left", -1, 2.5f)]
+    [InlineData("right", 0, 1.5f)]
+    [InlineData("right", 1, 4f)]
+    [InlineData("junction", 0, 1f)]
+    [InlineData("junction", 1, 1.5f)]
+    [InlineData("junction", -1, 2.5f)]
+    [InlineData("junction", 0, 4f)]
+    public void No_jump_carries_the_runner_over_the_far_wall_of_a_turn(string piece, int lane, float lead)
     {
         var f = new RoadFixture(piece switch
         {
@@ -50,6 +50,7 @@ public class RoadEdgeTests
             "right" => RoadFixture.Corner(left: false),
             _ => RoadFixture.Junction(),
         }).Play(speed: 15f);
+        f.Pc.CurrentSlot = lane;
         float wallZ = f.Square.Z + WallFace;
         JumpAtTheWall(f, () => wallZ - f.Position.Z, lead);
     }
