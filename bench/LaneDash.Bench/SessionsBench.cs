@@ -6,7 +6,7 @@ namespace LaneDash.Bench;
 
 /// <summary>
 /// Many short sessions of scene 0 played by random ordinary key presses: counts the sessions in which a run went
-/// on counting distance with the runner in the void below the road.
+/// on counting distance with the runner in the void below the road, and those in which the runner left the road at all.
 /// </summary>
 static class SessionsBench
 {
@@ -14,12 +14,13 @@ static class SessionsBench
     {
         var inv = CultureInfo.InvariantCulture;
         var clock = Stopwatch.StartNew();
-        int inVoid = 0, deaths = 0, reloads = 0;
+        int inVoid = 0, offRoad = 0, deaths = 0, reloads = 0;
         for (int i = 0; i < sessions; i++)
         {
             var s = new KeySession(seed + i).Run(frames);
             deaths += s.Deaths;
             reloads += s.Reloads;
+            if (s.BelowRoadFrames > 0) offRoad++;
             if (s.VoidFrames == 0) continue;
             inVoid++;
             var at = s.VoidAt!.Value;
@@ -27,7 +28,7 @@ static class SessionsBench
         }
         clock.Stop();
         Console.WriteLine(string.Create(inv,
-            $"sessions={sessions} frames={frames} seed={seed} inVoid={inVoid} deaths={deaths} newRuns={reloads} seconds={clock.Elapsed.TotalSeconds:0}"));
+            $"sessions={sessions} frames={frames} seed={seed} inVoid={inVoid} leftRoad={offRoad} deaths={deaths} newRuns={reloads} seconds={clock.Elapsed.TotalSeconds:0}"));
         return inVoid > 0 ? 1 : 0;
     }
 }

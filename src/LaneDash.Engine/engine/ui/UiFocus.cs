@@ -23,16 +23,16 @@ public sealed class UiFocus : Behaviour, ILateStep
         Refresh();
         var input = Input;
         // The gamepad's A and B also come as Up and Down: the press wins, so they never move the focus as well.
-        if (input.KeyPressed(Key.Escape) || input.KeyPressed(Key.Cancel))
-        {
-            Cancel();
-            return;
-        }
+        // A key that stands for both back and press (the gamepad's Start) goes back where a screen has a way back
+        // and presses the focused widget where it has none.
+        bool back = input.KeyPressed(Key.Escape) || input.KeyPressed(Key.Cancel);
+        if (back && Cancel()) return;
         if (input.KeyPressed(Key.Enter) || input.KeyPressed(Key.Space) || input.KeyPressed(Key.Submit))
         {
             Submit();
             return;
         }
+        if (back) return;
         if (input.KeyPressed(Key.Tab))
         {
             Next();

@@ -40,6 +40,9 @@ public sealed class KeySession
     /// <summary>Where the runner first was in the void, for the report.</summary>
     public Vec3? VoidAt { get; private set; }
 
+    /// <summary>Frames in which the runner's origin was below the road's surface: it had left the road.</summary>
+    public int BelowRoadFrames { get; private set; }
+
     public int Deaths { get; private set; }
 
     /// <summary>Scenes loaded after the first (new runs after the last revival).</summary>
@@ -76,6 +79,7 @@ public sealed class KeySession
         if (d > LongestDistance) LongestDistance = d;
         // The road of scene 0 is level at height 0 and the runner's origin rests 1 above it.
         var p = pc.Transform.Position;
+        if (p.Y < 0f) BelowRoadFrames++;
         if (pc.CurrentGameState == GameState.Playing && p.Y < 1f - VoidDepth)
         {
             VoidFrames++;

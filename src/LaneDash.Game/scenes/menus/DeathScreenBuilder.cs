@@ -5,20 +5,21 @@ using LaneDash.UI;
 namespace LaneDash.Scenes.Menus;
 
 /// <summary>
-/// The death screen: the game dimmed, the revival button with the revivals held, the store and the main menu, and
-/// the rate-us panel below (hidden for good once the player has followed the rate link).
+/// The death screen: the game dimmed, the revival button with the revivals held, a new run, the main menu and the
+/// store, and the rate-us panel below (hidden for good once the player has followed the rate link). Without
+/// revivals the new run comes first, so Enter, A or Start run again.
 /// </summary>
 public static class DeathScreenBuilder
 {
-    public sealed record Parts(SceneObject Root, Button Revival, Label RevivalText, Button Store, Button MainMenu,
-        SceneObject RateUs, Button Rate, Button NotNow);
+    public sealed record Parts(SceneObject Root, Button Revival, Label RevivalText, Button RunAgain, Button MainMenu,
+        Button Store, SceneObject RateUs, Button Rate, Button NotNow);
 
     /// <param name="rate">Follows the rate link; null leaves only the dismiss button working.</param>
     /// <param name="mainMenu">What the main-menu button does (an advert may come first).</param>
     public static Parts Build(Scene scene, GUIManagerUGUI gui, Func<SceneObject?> store, Action? rate, Action mainMenu)
     {
         var root = MenuStyle.Screen(scene, "DeathGUI");
-        var card = MenuStyle.Card(scene, "DeathCard", root, new Vec2(460, 380), new Vec2(0, -70));
+        var card = MenuStyle.Card(scene, "DeathCard", root, new Vec2(460, 440), new Vec2(0, -60));
         MenuStyle.Text(scene, "DeathTitle", card, "YOU CRASHED", 22, 50, MenuStyle.Danger);
 
         var revival = MenuStyle.Button(scene, "RevivalButton", card, "REVIVE", 100, gui.hitRevival, MenuStyle.Go);
@@ -29,14 +30,15 @@ public static class DeathScreenBuilder
             l.FontSize = 20;
             l.Color = MenuStyle.Muted;
         });
-        var shop = MenuStyle.Button(scene, "DeathStore", card, "STORE", 196, () => gui.hitOpenPanel(store()));
-        var main = MenuStyle.Button(scene, "DeathMainMenu", card, "MAIN MENU", 196 + MenuStyle.ButtonHeight + MenuStyle.ButtonGap,
-            mainMenu, MenuStyle.Secondary);
+        const float top = 190f;
+        var again = MenuStyle.Button(scene, "RunAgain", card, "RUN AGAIN", MenuStyle.Row(top, 0), gui.hitGamePlayRestart);
+        var main = MenuStyle.Button(scene, "DeathMainMenu", card, "MAIN MENU", MenuStyle.Row(top, 1), mainMenu, MenuStyle.Secondary);
+        var shop = MenuStyle.Button(scene, "DeathStore", card, "STORE", MenuStyle.Row(top, 2), () => gui.hitOpenPanel(store()));
 
         var rateus = scene.CreateObject("rateus", root);
         rateus.AddBehaviour<Panel>(p =>
         {
-            p.Place(new Vec2(0.5f, 0.5f), new Vec2(0, 200), new Vec2(620, 120));
+            p.Place(new Vec2(0.5f, 0.5f), new Vec2(0, 250), new Vec2(620, 120));
             p.Color = MenuStyle.CardColor;
             p.Roundness = 0.2f;
         });
@@ -50,6 +52,6 @@ public static class DeathScreenBuilder
         var notNow = MenuStyle.Button(scene, "NotNow", rateus, "NOT NOW", 54, gui.destroyRate, MenuStyle.Secondary,
             width: 220, height: 50, x: 120);
         root.SetActive(false);
-        return new Parts(root, revival, revivalText, shop, main, rateus, rateButton, notNow);
+        return new Parts(root, revival, revivalText, again, main, shop, rateus, rateButton, notNow);
     }
 }
