@@ -10,6 +10,8 @@ public sealed class UiFocus : Behaviour, ILateStep
 {
     readonly WidgetOrder order = new();
     readonly List<Widget> reachable = new();
+    // The focus each open modal panel took it from, so closing one gives it back to the widget that opened it.
+    readonly List<(Panel Modal, Widget? Before)> opened = new();
     int modalStart;
 
     /// <summary>The focused widget; null when no shown widget can take the focus.</summary>
@@ -49,8 +51,21 @@ public sealed class UiFocus : Behaviour, ILateStep
         order.Rebuild(Scene);
         var shown = order.Widgets;
         modalStart = 0;
+        Panel? modal = null;
         for (int i = 0; i < shown.Count; i++)
-            if (shown[i] is Panel { Modal: true }) modalStart = i;
+        {
+            if (shown[i] is Panel { Modal: true } p)
+            {
+                modalStart = i;
+                modal = p;
+            }
+        }
+        while (opened.Count > 0 && !opened[^1].Modal.IsActiveAndEnabled)
+        {
+            Focused = opened[^1].Before;
+            opened.RemoveAt(opened.Count - 1);
+        }
+        if (modal != null && (opened.Count == 0 || opened[^1].Modal != modal)) opened.Add((modal, Focused));
         reachable.Clear();
         for (int i = modalStart; i < shown.Count; i++)
             if (CanFocus(shown[i])) reachable.Add(shown[i]);
