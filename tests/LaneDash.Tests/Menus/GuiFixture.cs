@@ -56,6 +56,11 @@ public sealed class GuiFixture
                 g.RevivalButton = scene.CreateObject("RevivalButton", g.DeathGUI);
                 g.RevivalText = g.RevivalButton.AddBehaviour<Label>(l => l.Text = "as the scene has it");
             });
+            // As the settings screen wires them.
+            Gui.MusicSlider!.OnValueChanged = Gui.hitMusicVolume;
+            Gui.GraphicsSlider!.OnValueChanged = Gui.hitGraphics;
+            Gui.Fog!.OnValueChanged = Gui.hitFog;
+            Gui.ControlsTypeToggle!.OnValueChanged = Gui.hitControlType;
         });
         // The runner stands at (0, 1, 0) with its camera 3 up and 6 behind; the menu camera is 20 ahead of that.
         Runner.Camera.Transform.LocalPosition = new Vec3(0f, 3f, -6f);
