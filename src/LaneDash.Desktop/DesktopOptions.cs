@@ -35,6 +35,8 @@ public sealed class DesktopOptions
             (o, v) => o.WindowSize = Size(v)),
         new("--keys", "SCRIPT", "press game keys at given frames, for example 60:Enter,400:Escape (key names as in the game)",
             (o, v) => o.KeyScript = KeyScript.Parse(v)),
+        new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
+            (o, _) => o.Adverts = true),
         new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
         new("--help", null, "show this help", (o, _) => o.SetMode(DesktopMode.Help)),
     };
@@ -59,6 +61,9 @@ public sealed class DesktopOptions
     public bool Verbose { get; private set; }
 
     public bool Autopilot { get; private set; }
+
+    /// <summary>A self-check shows the desktop's stand-in adverts as play does.</summary>
+    public bool Adverts { get; private set; }
 
     /// <summary>Window width and height; null for the default.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }

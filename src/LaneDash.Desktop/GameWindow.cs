@@ -76,8 +76,9 @@ sealed class GameWindow : IDisposable
             gameInput = feed;
             autopilot = new AutopilotDriver(feed, options.Seed ?? 1);
         }
-        // Self-check and bench runs keep the scripted platform: no id file, no programs started, no advert panel.
-        if (options.Mode == DesktopMode.Play)
+        // Self-check and bench runs keep the scripted platform: no id file, no programs started, no advert panel,
+        // unless a self-check asks for the advert panel to look at it.
+        if (options.Mode == DesktopMode.Play || options.Adverts)
         {
             platform = DesktopPlatform.ForUser(log);
             gameInput = new InputGate(gameInput, platform.Overlay);

@@ -166,5 +166,17 @@ public class SceneZeroFlowTests
         Assert.Equal("Resume", Focused());
         Keys(Key.Escape);
         Assert.Equal(GameState.Playing, gui.Runner.CurrentGameState);
+
+        // With no revival held the new run comes first on the death screen; the main menu is one step down, and
+        // leaving that way is the break for an advert.
+        CrashIntoTheWall(host, gui.Runner);
+        host.Frames(1);
+        Assert.Equal("RunAgain", Focused());
+        Keys(Key.Down);
+        Assert.Equal("DeathMainMenu", Focused());
+        var first = host.Scene;
+        Keys(Key.Enter);
+        Assert.NotSame(first, host.Scene);
+        Assert.Contains(host.Platform.Ads, ad => ad.Shows == 1);
     }
 }

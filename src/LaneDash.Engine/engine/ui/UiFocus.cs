@@ -4,9 +4,10 @@ namespace LaneDash.Engine.UI;
 /// Keyboard and gamepad use of the shown widgets. One widget holds the focus: arrows (or the d-pad) move it to the
 /// nearest widget that way, Tab to the next in drawing order; Enter, Space or the gamepad's A press it (a toggle
 /// flips); left and right move a focused slider; Escape or B press the topmost shown cancel button. While a modal
-/// panel is shown only the widgets drawn above it can take the focus. Runs after the frame steps, like a click.
+/// panel is shown only the widgets drawn above it can take the focus. Made last in a scene, it runs after the other
+/// frame steps, so a press lands before the late steps see the frame.
 /// </summary>
-public sealed class UiFocus : Behaviour, ILateStep
+public sealed class UiFocus : Behaviour, IFrameStep
 {
     readonly WidgetOrder order = new();
     readonly List<Widget> reachable = new();
@@ -20,7 +21,7 @@ public sealed class UiFocus : Behaviour, ILateStep
     /// <summary>The widgets that can take the focus now, in drawing order (as of the last refresh).</summary>
     public IReadOnlyList<Widget> Reachable => reachable;
 
-    public void LateStep()
+    public void FrameStep()
     {
         Refresh();
         var input = Input;

@@ -77,7 +77,8 @@ public static class GameMenus
         gui.RevivalText = death.RevivalText;
         gui.QualityName = settings.QualityName;
 
-        // Last, so its presses come after every other step of the frame, as a click does.
+        // Last, so its presses come after the other frame steps (the runner has read its keys) and before the late
+        // steps (the advert break sees a load asked for from the death screen).
         var focus = scene.CreateObject("UiFocus").AddBehaviour<UiFocus>();
         return new Parts(gui, main, pause, death, settings, achievements, store, ads, rate, focus);
     }
