@@ -174,6 +174,30 @@ public class UiFocusTests
     }
 
     [Fact]
+    public void Moving_the_mouse_onto_a_widget_moves_the_focus_there_and_a_still_mouse_leaves_it_to_the_keys()
+    {
+        var s = new Screen();
+        var ui = new LaneDash.Desktop.UI.UiInteraction();
+        var order = new WidgetOrder();
+        var screen = new Vec2(1280, 720);
+        void Mouse(Vec2 at)
+        {
+            order.Rebuild(s.Host.Scene);
+            ui.Update(order.Widgets, new PointerState(at, false, false, false), s.Host.Input, screen, s.Focus);
+        }
+
+        Mouse(new Vec2(150, 320));
+        Assert.Equal("Quit", s.Focused);
+        s.Keys(Key.Up);
+        Mouse(new Vec2(150, 320));
+        Assert.Equal("Play", s.Focused);
+        // Hovering what cannot take the focus, or an empty spot, leaves it where it is.
+        Mouse(new Vec2(150, 520));
+        Mouse(new Vec2(1200, 700));
+        Assert.Equal("Play", s.Focused);
+    }
+
+    [Fact]
     public void A_stick_flick_is_one_arrow_until_the_stick_comes_back()
     {
         var flick = new StickFlick();
