@@ -83,7 +83,7 @@ sealed class GameWindow : IDisposable
             platform = DesktopPlatform.ForUser(log);
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
-        var services = new EngineServices(gameInput, audio, new Prefs(store, log), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
+        var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
         host = new GameHost(services, scenes);
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
@@ -223,6 +223,8 @@ sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // Also on a crash out of the loop: what the player earned is written before the process ends.
+        host.Services.Prefs.Close();
         // GPU and audio resources go before the window that owns their context.
         world.Dispose();
         fonts.Dispose();

@@ -23,7 +23,7 @@ public class MenuFrameAllocationTests
         saved.Floats[PrefKeys.FirstTime] = 1f;
         saved.Ints[PrefKeys.IsBought(100)] = 0;
         saved.Ints[PrefKeys.UnitsBought(100)] = 2;
-        store.Save(saved, new Log());
+        store.Save(saved);
         var host = new HeadlessHost(Scenes.Main.MainScene.Build, prefsStore: store);
         host.Frames(2);
         Assert.Equal(0, AllocatedOver(host, 60));

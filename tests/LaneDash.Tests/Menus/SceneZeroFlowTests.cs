@@ -50,7 +50,7 @@ public class SceneZeroFlowTests
         // A player who bought one revival earlier.
         saved.Ints[PrefKeys.IsBought(100)] = 0;
         saved.Ints[PrefKeys.UnitsBought(100)] = 1;
-        store.Save(saved, new Log());
+        store.Save(saved);
         var host = Start(store);
 
         Assert.True(Shown(host, "MainMenuGUI"));
