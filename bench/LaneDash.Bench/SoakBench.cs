@@ -20,6 +20,13 @@ static class SoakBench
         long allocatedAtStart = 0;
         int measuredFrames = 0;
         long maxFrameTicks = 0;
+        long maxLayingTicks = 0;
+        long maxGrowingTicks = 0;
+        int layingFrames = 0;
+        int growingFrames = 0;
+        int slowLaying = 0;
+        int collectedLaying = 0;
+        long maxShiftTicks = 0;
         while (true)
         {
             bool measuring = soak.Frames >= WarmUpFrames;
@@ -29,12 +36,33 @@ static class SoakBench
                 clock.Start();
             }
             long before = clock.ElapsedTicks;
+            int collections = GC.CollectionCount(0);
             bool more = soak.Step();
+            bool collected = GC.CollectionCount(0) != collections;
             if (measuring)
             {
                 measuredFrames++;
                 long ticks = clock.ElapsedTicks - before;
                 if (ticks > maxFrameTicks) maxFrameTicks = ticks;
+                if (soak.LastStepShifted)
+                {
+                    if (soak.LastStepTicks > maxShiftTicks) maxShiftTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepGrewPool)
+                {
+                    growingFrames++;
+                    if (soak.LastStepTicks > maxGrowingTicks) maxGrowingTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepLaid && collected)
+                {
+                    collectedLaying++;
+                }
+                else if (soak.LastStepLaid)
+                {
+                    layingFrames++;
+                    if (soak.LastStepTicks * 1000.0 / Stopwatch.Frequency > 1.0) slowLaying++;
+                    if (soak.LastStepTicks > maxLayingTicks) maxLayingTicks = soak.LastStepTicks;
+                }
             }
             if (!more) break;
         }
@@ -49,9 +77,13 @@ static class SoakBench
             Console.WriteLine(string.Create(inv,
                 $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
         }
+        Console.WriteLine(string.Create(inv,
+            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+        Console.WriteLine(soak.PoolReport());
+        foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
-        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges}"));
+        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));
         if (soak.FirstException != null) Console.WriteLine("first exception: " + soak.FirstException);
         Console.WriteLine(soak.Report());
         return soak.Exceptions > 0 || soak.Falls > 0 ? 1 : 0;

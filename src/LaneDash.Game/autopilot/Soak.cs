@@ -1,3 +1,4 @@
+using LaneDash.Content;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Runner;
@@ -23,6 +24,13 @@ public sealed class Soak
     readonly int frameLimit;
     PlayerControls? runner;
     WorldManager? manager;
+    PropPoolManager? propPool;
+    readonly List<TrackObstacle> seeders = new();
+    int seedersFound = -1;
+    int lastTrackcount = -1;
+    int lastPieceCount = -1;
+    int lastShifts;
+    int lastLaidWorld = -1;
     int lastWorld = -1;
     int offRoadFrames;
     bool wasDead;
@@ -47,7 +55,22 @@ public sealed class Soak
 
     public int Falls { get; private set; }
 
+    /// <summary>The largest pool of track pieces.</summary>
     public int MaxPool { get; private set; }
+
+    /// <summary>The largest entry of the prop pool, and the largest own pool of a seeder's kind.</summary>
+    public int MaxPropPool { get; private set; }
+
+    public int MaxOwnPool { get; private set; }
+
+    /// <summary>The largest size each prop pool entry reached, by entry; empty until the pool is seen.</summary>
+    public int[] PropPoolMaxima { get; private set; } = Array.Empty<int>();
+
+    /// <summary>The prop pool's entry labels, in the order of <see cref="PropPoolMaxima"/>.</summary>
+    public IReadOnlyList<string> PropPoolNames => propPool?.Names ?? (IReadOnlyList<string>)Array.Empty<string>();
+
+    /// <summary>Deaths per 10,000 units run.</summary>
+    public float DeathsPer10k => Distance > 0f ? Deaths * 10000f / Distance : 0f;
 
     public int Exceptions { get; private set; }
 
@@ -62,12 +85,31 @@ public sealed class Soak
 
     public int JunctionTurns => driver.Current?.JunctionChoices ?? 0;
 
+    /// <summary>The autopilot's jumps, slides and lane changes around obstacles.</summary>
+    public int Jumps => driver.Current?.Jumps ?? 0;
+
+    public int Slides => driver.Current?.Slides ?? 0;
+
+    public int Dodges => driver.Current?.Dodges ?? 0;
+
     /// <summary>Times the sky and fog turned to another world's look.</summary>
     public int LookChanges => host.Scene.FindBehaviour<LaneDash.Scenes.Track.Atmosphere>()?.Changes ?? 0;
 
     public int Shifts => manager?.OriginShifts ?? 0;
 
     public bool Finished => StopReason != null;
+
+    /// <summary>Time the game's own frame took in the last step, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long LastStepTicks { get; private set; }
+
+    /// <summary>The last step moved the runner and the track back to the origin.</summary>
+    public bool LastStepShifted { get; private set; }
+
+    /// <summary>The last step made a new piece because a piece pool had none free.</summary>
+    public bool LastStepGrewPool { get; private set; }
+
+    /// <summary>The last step laid a piece or went on seeding one.</summary>
+    public bool LastStepLaid { get; private set; }
 
     /// <summary>Runs one 1/60 s frame; false once the soak is over.</summary>
     public bool Step()
@@ -76,7 +118,9 @@ public sealed class Soak
         try
         {
             driver.Follow(host.Host);
+            long before = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
+            LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - before;
         }
         catch (Exception e)
         {
@@ -101,7 +145,18 @@ public sealed class Soak
 
     /// <summary>The one-line summary: distance, world changes, shifts, deaths, falls, largest pool, exceptions.</summary>
     public string Report()
-        => $"distance={Distance:0} worlds={WorldChanges} shifts={Shifts} deaths={Deaths} falls={Falls} maxPool={MaxPool} exceptions={Exceptions}";
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"distance={Distance:0} worlds={WorldChanges} shifts={Shifts} deaths={Deaths} falls={Falls} maxPool={MaxPool} exceptions={Exceptions} deathsPer10k={DeathsPer10k:0.00} maxPropPool={MaxPropPool} maxOwnPool={MaxOwnPool}");
+
+    /// <summary>Every prop pool entry with the largest size it reached, on one line.</summary>
+    public string PoolReport()
+    {
+        var names = PropPoolNames;
+        var line = new System.Text.StringBuilder("prop pools:");
+        for (int i = 0; i < PropPoolMaxima.Length; i++)
+            line.Append(' ').Append(i < names.Count ? names[i].Replace(' ', '_') : "entry" + i).Append('=').Append(PropPoolMaxima[i]);
+        return line.Append(" ownPoolMax=").Append(MaxOwnPool).ToString();
+    }
 
     void Watch()
     {
@@ -110,8 +165,15 @@ public sealed class Soak
         {
             runner = scene.FindWithTag("Player")?.GetBehaviour<PlayerControls>();
             manager = scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
-            if (runner != null) runner.revivalCount = -1; // a negative count never runs out
+            if (runner != null)
+            {
+                runner.revivalCount = -1; // a negative count never runs out
+                if (runner.Owner.GetBehaviour<IRevivalPowerUp>() == null) runner.Owner.AddBehaviour<SoakRevivalShield>();
+            }
             lastWorld = manager?.currentWorld ?? -1;
+            propPool = scene.FindWithTag("PoolManager")?.GetBehaviour<PropPoolManager>();
+            seeders.Clear();
+            seedersFound = -1;
         }
         if (runner == null || manager == null) return;
 
@@ -121,16 +183,39 @@ public sealed class Soak
             lastWorld = manager.currentWorld;
         }
         if (Frames % 30 == 0) MeasurePools();
+        LastStepShifted = manager.OriginShifts != lastShifts;
+        lastShifts = manager.OriginShifts;
+        int pieces = CountPieces();
+        LastStepGrewPool = pieces != lastPieceCount;
+        lastPieceCount = pieces;
+        LastStepLaid = manager.Trackcount != lastTrackcount || manager.currentWorld != lastLaidWorld || AnySeederAtWork();
+        lastTrackcount = manager.Trackcount;
+        lastLaidWorld = manager.currentWorld;
 
         if (runner.dead && !wasDead)
         {
             Deaths++;
+            NoteCause(scene);
             reviveIn = 30;
         }
         wasDead = runner.dead;
         if (reviveIn >= 0 && --reviveIn < 0 && runner.dead) runner.Respawn();
 
         WatchRoad(scene);
+    }
+
+    /// <summary>What killed the runner, by name, and how often.</summary>
+    public Dictionary<string, int> DeathCauses { get; } = new();
+
+    void NoteCause(Scene scene)
+    {
+        // PERF: only on a death.
+        Vec3 f = runner!.Transform.Forward;
+        Vec3 from = runner.Transform.Position - f * 1.2f;
+        string cause = scene.Physics.Raycast(from, f, 2.5f, Layers.EnemyAndWallMask, out var hit) && hit.Object != null
+            ? (hit.Object.Layer == Layers.Wall ? "wall" : hit.Object.Name) + (runner.jump ? " (jumping)" : runner.isSliding ? " (sliding)" : "")
+            : runner.isStumbling ? "second stumble" : "unknown";
+        DeathCauses[cause] = DeathCauses.TryGetValue(cause, out int n) ? n + 1 : 1;
     }
 
     void WatchRoad(Scene scene)
@@ -156,5 +241,56 @@ public sealed class Soak
         for (int w = 0; w < worlds.Count; w++)
             for (int t = 0; t < worlds[w].tracks.Count; t++)
                 if (worlds[w].tracks[t].pools.Count > MaxPool) MaxPool = worlds[w].tracks[t].pools.Count;
+        MeasurePropPool();
+        MeasureOwnPools();
+    }
+
+    void MeasurePropPool()
+    {
+        if (propPool == null) return;
+        var entries = propPool.pObstacle;
+        if (PropPoolMaxima.Length != entries.Count) PropPoolMaxima = new int[entries.Count];
+        for (int i = 0; i < entries.Count; i++)
+        {
+            int n = entries[i].pools.Count;
+            if (n > PropPoolMaxima[i]) PropPoolMaxima[i] = n;
+            if (n > MaxPropPool) MaxPropPool = n;
+        }
+    }
+
+    void MeasureOwnPools()
+    {
+        // New pieces appear only when a piece pool grows, so the seeders are looked up again only then.
+        int pieces = CountPieces();
+        if (pieces != seedersFound)
+        {
+            seeders.Clear();
+            host.Scene.FindBehaviours(seeders, activeOnly: false);
+            seedersFound = pieces;
+        }
+        for (int i = 0; i < seeders.Count; i++)
+        {
+            var s = seeders[i];
+            if (s.useother) continue;
+            for (int k = 0; k < s.obstacles.Count; k++)
+                if (s.obstacles[k].poolTrack.Count > MaxOwnPool) MaxOwnPool = s.obstacles[k].poolTrack.Count;
+        }
+    }
+
+    bool AnySeederAtWork()
+    {
+        for (int i = 0; i < seeders.Count; i++)
+            if (seeders[i].Worktodo && seeders[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    int CountPieces()
+    {
+        int n = 0;
+        var worlds = manager!.Worlds;
+        for (int w = 0; w < worlds.Count; w++)
+            for (int t = 0; t < worlds[w].tracks.Count; t++)
+                n += worlds[w].tracks[t].pools.Count;
+        return n;
     }
 }

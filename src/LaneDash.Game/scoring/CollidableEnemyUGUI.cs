@@ -19,6 +19,7 @@ public sealed class CollidableEnemyUGUI : Behaviour, IFrameStep
         pu = Player?.GetBehaviour<PlayerPoweUpsUGUI>();
         own = Owner.GetBehaviour<Collider>();
         if (own == null) Log.Error("CollidableEnemyUGUI has no collider on its object.");
+        pu?.Watch(this);
         Sync();
     }
 
@@ -26,12 +27,17 @@ public sealed class CollidableEnemyUGUI : Behaviour, IFrameStep
     // it is set right as it comes back, before the physics step that could meet it.
     protected override void OnEnable()
     {
-        if (Started) Sync();
+        if (!Started) return;
+        pu?.Watch(this);
+        Sync();
     }
+
+    protected override void OnDisable() => pu?.Unwatch(this);
 
     public void FrameStep() => Sync();
 
-    void Sync()
+    /// <summary>Switches the collider to match the runner's power-up now.</summary>
+    internal void Sync()
     {
         if (own == null) return;
         bool shouldCollide = pu == null || (pu.CurrentPowerState != State.Invincible && pu.CurrentPowerState != State.FastRun);

@@ -46,8 +46,24 @@ public sealed partial class PlayerPoweUpsUGUI : Behaviour, IFrameStep, IRevivalP
         audioSource = Owner.GetBehaviour<AudioSource>();
     }
 
-    /// <summary>A revival grants invincibility, unless a power-up still runs.</summary>
-    public void GrantRevivalInvincibility() => ActivateState(State.Invincible);
+    /// <summary>
+    /// A revival grants a fresh invincibility. The runner is set back just in front of what killed it, so a
+    /// power-up still running from before the death (a coin magnet, or the last moments of another) gives way:
+    /// kept, it would let the runner die again at once and waste the revival.
+    /// </summary>
+    public void GrantRevivalInvincibility()
+    {
+        if (pc == null || pc.CurrentGameState != GameState.Playing) return;
+        if (CurrentPowerState != State.None)
+        {
+            // The revival has just restarted the speed schedule; ending a fast run must not undo that.
+            float revivalSpeed = pc.TargetSpeed;
+            CurrentPowerState = State.None;
+            Deactivate(prevState);
+            pc.TargetSpeed = revivalSpeed;
+        }
+        ActivateState(State.Invincible);
+    }
 
     /// <summary>
     /// Starts a power-up. Dropped unless the runner is playing and none runs: a second power-up never replaces,
@@ -78,6 +94,7 @@ public sealed partial class PlayerPoweUpsUGUI : Behaviour, IFrameStep, IRevivalP
                 prevState = State.CoinMagnet;
                 break;
         }
+        SyncObstacles();
         audioSource?.PlayOneShot(PowerUpSound);
     }
 
@@ -99,6 +116,7 @@ public sealed partial class PlayerPoweUpsUGUI : Behaviour, IFrameStep, IRevivalP
         {
             CurrentPowerState = State.None;
             Deactivate(prevState);
+            SyncObstacles();
         }
     }
 }

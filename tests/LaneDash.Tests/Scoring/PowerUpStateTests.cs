@@ -59,15 +59,47 @@ public class PowerUpStateTests
         f.Step();
         f.PowerUps.ActivateState(State.CoinMagnet);
         f.Step(16);
+        f.Pc.CurrentGameState = GameState.Pause;
+        f.Step(200);
+        f.Pc.CurrentGameState = GameState.Playing;
+        f.Step(16);
         f.Pc.Die();
         f.Step(200);
         Assert.Equal(State.CoinMagnet, f.PowerUps.CurrentPowerState);
         Assert.True(f.MagnetAura.ActiveSelf);
-        // The revival's invincibility is dropped: the magnet runs on with its remaining time.
+        f.Pc.CurrentGameState = GameState.Playing;
+        // 4 s in all. 31 frames ran before (the first frame after the pause still has time scale 0), so it ends
+        // in the 34th playing frame from here.
+        f.Step(33);
+        Assert.Equal(State.CoinMagnet, f.PowerUps.CurrentPowerState);
+        f.Step();
+        Assert.Equal(State.None, f.PowerUps.CurrentPowerState);
+    }
+
+    [Theory]
+    [InlineData(State.CoinMagnet)]
+    [InlineData(State.FastRun)]
+    [InlineData(State.Invincible)]
+    public void A_revival_replaces_a_power_up_left_from_before_the_death_with_a_fresh_invincibility(State running)
+    {
+        var f = new ScoringFixture().Play();
+        f.Step();
+        f.PowerUps.ActivateState(running);
+        f.Step(40);
+        f.Pc.Die();
+        f.Step(3);
         f.Pc.Respawn();
-        Assert.Equal(State.CoinMagnet, f.PowerUps.CurrentPowerState);
-        f.Step(48);
-        Assert.Equal(State.CoinMagnet, f.PowerUps.CurrentPowerState);
+        Assert.Equal(State.Invincible, f.PowerUps.CurrentPowerState);
+        Assert.True(f.InvincibleAura.ActiveSelf);
+        Assert.False(f.MagnetAura.ActiveSelf);
+        Assert.False(f.Pc.FastRun);
+        Assert.False(f.Pc.AutoTurn);
+        // The revival's own restart of the schedule stands.
+        Assert.Equal(f.Pc.SpeedDist[0].Speed, f.Pc.TargetSpeed);
+        Assert.Equal(2, f.Host.Audio.Count("power"));
+        // A whole invincibility: 4 s from the revival.
+        f.Step(64);
+        Assert.Equal(State.Invincible, f.PowerUps.CurrentPowerState);
         f.Step();
         Assert.Equal(State.None, f.PowerUps.CurrentPowerState);
     }
@@ -215,5 +247,19 @@ public class PowerUpStateTests
         Assert.Equal(State.None, f.PowerUps.CurrentPowerState);
         box.Owner.SetActive(true);
         Assert.True(box.Enabled);
+    }
+
+    [Fact]
+    public void A_runner_revived_in_front_of_the_obstacle_that_killed_it_runs_through_it()
+    {
+        var (f, box, _) = ObstacleAhead();
+        f.Play();
+        Assert.True(f.Host.RunUntil(() => f.Pc.dead, 400));
+        f.Step(10);
+        f.Pc.Respawn();
+        // Disarmed at once: the runner's death ray may look before the obstacle's own step comes round.
+        Assert.False(box.Enabled);
+        Assert.True(f.Host.RunUntil(() => f.Pc.Transform.Position.Z > 31f, 200));
+        Assert.False(f.Pc.dead);
     }
 }

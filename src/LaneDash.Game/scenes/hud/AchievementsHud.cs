@@ -26,7 +26,8 @@ public static class AchievementsHud
         var panel = scene.CreateObject("AchievementsPanel");
         panel.AddBehaviour<Panel>(p =>
         {
-            p.Place(new Vec2(1f, 0.5f), new Vec2(-18, 40), new Vec2(420, 250));
+            // Bottom right, clear of the death screen's panel and above the key hint.
+            p.Place(new Vec2(1f, 1f), new Vec2(-18, -116), new Vec2(420, 250));
             p.Roundness = 0.15f;
         });
         scene.CreateObject("AchievementsTitle", panel).AddBehaviour<Label>(l =>

@@ -12,6 +12,7 @@ public sealed class CoinGlint : Behaviour, IFrameStep
     static readonly Color Shine = new(1f, 1f, 0.92f, 1f);
 
     float clock;
+    bool hidden;
 
     /// <summary>Adds the glint to a pickup at a local position.</summary>
     public static void Add(SceneObject root, Vec3 localPosition)
@@ -29,13 +30,23 @@ public sealed class CoinGlint : Behaviour, IFrameStep
         Vec3 p = Transform.Position;
         clock = MathF.Abs(p.X * 0.37f + p.Z * 0.21f) % Period;
         Transform.LocalScale = Vec3.Zero;
+        hidden = true;
     }
 
+    // PERF: the star is moved only while it flashes; most of the period it stays hidden and untouched.
     public void FrameStep()
     {
         clock += Time.DeltaTime;
         if (clock >= Period) clock -= Period;
-        float s = clock < FlashSeconds ? MathF.Sin(clock / FlashSeconds * MathF.PI) : 0f;
+        if (clock >= FlashSeconds)
+        {
+            if (hidden) return;
+            hidden = true;
+            Transform.LocalScale = Vec3.Zero;
+            return;
+        }
+        hidden = false;
+        float s = MathF.Sin(clock / FlashSeconds * MathF.PI);
         Transform.LocalScale = new Vec3(s, s, s);
     }
 }

@@ -83,8 +83,10 @@ public static class PowerUpAuras
                 ModelParts.Box(magnet, "Tip", new Vec3(side * 0.12f, 0.15f, 0f), new Vec3(0.1f, 0.08f, 0.1f), MagnetTip, unlit: true);
             }
         }
-        ModelParts.Drawn(aura, "Halo", Meshes.Disc(1.3f, 0.02f, 28), new Color(0.45f, 0.6f, 1f, 0.22f),
-            new Vec3(0f, -0.9f, 0f), unlit: true);
+        // The disc faces along its forward axis; tipped over, it lies on the road round the runner's feet.
+        var halo = ModelParts.Drawn(aura, "Halo", Meshes.Disc(1.3f, 0.02f, 28), new Color(0.45f, 0.6f, 1f, 0.3f),
+            new Vec3(0f, -1.05f, 0f), unlit: true);
+        halo.Transform.LocalEulerAngles = new Vec3(90f, 0f, 0f);
         aura.AddBehaviour<ParticleEmitter>(e =>
         {
             e.Burst = 20;

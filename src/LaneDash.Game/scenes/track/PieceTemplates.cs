@@ -2,6 +2,7 @@ using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
+using LaneDash.Scenes.Content;
 using LaneDash.Track;
 using static LaneDash.Scenes.Track.PieceGeometry;
 
@@ -41,6 +42,7 @@ public static class PieceTemplates
         Road(root, theme, Vec3.Zero, 0f, length);
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
+        PieceSeeders.Lanes(root, length);
         SingleExit(root, t, length);
         t.CollectContent();
     });
@@ -53,6 +55,7 @@ public static class PieceTemplates
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, rng);
         Gate(root, theme, 4f);
+        PieceSeeders.Lanes(root, length, clearFrom: 12f);
 
         // It flies well above the camera, which runs 4.6 above the road.
         var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 7, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
@@ -77,6 +80,7 @@ public static class PieceTemplates
             ModelParts.Drawn(road, "Rumble", Meshes.Plane(RoadWidth, 0.8f, 1), Color.Rgb(245, 200, 40), new Vec3(0, 0.03f, z - length / 2f), unlit: true);
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
+        PieceSeeders.Lanes(root, length);
         t.LimitSpeed = true;
         t.LimitedSpeed = SlowSpeed;
         t.NextTrackException.Add(3);
@@ -97,6 +101,7 @@ public static class PieceTemplates
         var first = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, first, seed, leftWall: !left, rightWall: left);
         TurnSigns.Add(root, first + new Vec3(0, 0, half + 0.6f), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
+        PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         var zone = TurnZone(root, t, first, 0f);
         zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
@@ -125,6 +130,7 @@ public static class PieceTemplates
         var center = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, center, seed, leftWall: false, rightWall: false);
         TurnSigns.Add(root, center + new Vec3(0, 0, half + 0.6f), 0f, TurnSigns.Both, center - new Vec3(0, 0, half), TurnApproach);
+        PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         t.HasTurns = true;
         t.UseMultipleRefPoints = true;
@@ -189,10 +195,7 @@ public static class PieceTemplates
     }
 
     static void SceneryBothSides(SceneObject root, WorldTheme theme, Vec3 start, float yaw, float length, SeededRandom rng)
-    {
-        Scenery(root, theme, start, yaw, length, -1, rng);
-        Scenery(root, theme, start, yaw, length, 1, rng);
-    }
+        => PieceSeeders.Sides(root, theme, start, yaw, length);
 
     static TrackObject Basic(SceneObject root, WorldTheme theme)
     {
