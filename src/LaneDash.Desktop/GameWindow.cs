@@ -25,6 +25,9 @@ sealed class GameWindow : IDisposable
     public const int Height = 720;
     public const string Title = "LaneDash";
 
+    /// <summary>Real seconds an advert stays up in an autopilot run before it closes by itself.</summary>
+    public const float AutopilotAdSeconds = 4f;
+
     readonly RaylibInput input = new();
     readonly Log log;
     readonly RaylibAudio audio;
@@ -81,6 +84,8 @@ sealed class GameWindow : IDisposable
         if (options.Mode == DesktopMode.Play || options.Adverts)
         {
             platform = DesktopPlatform.ForUser(log);
+            // A watched autopilot run must never wait on a person to close an advert.
+            if (options.Autopilot) platform.Overlay.CloseAfterSeconds = AutopilotAdSeconds;
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
         var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());

@@ -33,6 +33,8 @@ public sealed class AdOverlayPainter
         Text(AdOverlay.Title, l.Title, 56f * s, CardEdge);
         Text(AdOverlay.Message, l.Message, 32f * s, GameColor.White);
         if (ad.IsTestRequest) Text(AdOverlay.TestNote, l.Note, 20f * s, Muted);
+        string countdown = overlay.CountdownText;
+        if (countdown.Length > 0) Text(countdown, l.Note with { Y = l.Note.Y + l.Note.Height }, 20f * s, Muted);
 
         var face = overlay.CloseHeld ? RaylibColors.Shade(CloseFace, -0.2f)
                  : overlay.CloseHovered ? RaylibColors.Shade(CloseFace, 0.18f)

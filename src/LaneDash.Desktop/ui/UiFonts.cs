@@ -58,7 +58,8 @@ public sealed class UiFonts : IDisposable
             return entry.Font;
         }
         var font = LoadFontEx(path!, size, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        // A file raylib cannot read gives no glyphs, or the built-in font in its place.
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Fallback().Texture.Id)
         {
             failed = true;
             log.Warning("The font " + path + " could not be loaded; the interface uses the built-in font.");

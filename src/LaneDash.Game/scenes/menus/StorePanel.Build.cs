@@ -46,10 +46,7 @@ public sealed partial class StorePanel
 
             Image(root, "BalanceCoin", "coin", new Vec2(1f, 0f), new Vec2(-370, 32), new Vec2(40, 40), Gold);
             var balance = Text(root, "Balance", "", new Vec2(1f, 0f), new Vec2(-170, 26), new Vec2(190, 52), 40, Gold, TextAlign.Left);
-            balance.Anchor = new Vec2(1f, 0f);
-            balance.Pivot = new Vec2(1f, 0f);
-            Text(root, "BalanceCaption", "Coins", new Vec2(1f, 0f), new Vec2(-170, 70), new Vec2(190, 24), 18, Muted, TextAlign.Left)
-                .Pivot = new Vec2(1f, 0f);
+            Text(root, "BalanceCaption", "Coins", new Vec2(1f, 0f), new Vec2(-170, 70), new Vec2(190, 24), 18, Muted, TextAlign.Left);
 
             var close = scene.CreateObject("StoreClose", root).AddBehaviour<Button>(b =>
             {
@@ -105,12 +102,11 @@ public sealed partial class StorePanel
             p.Color = OwnedRow;
             p.Roundness = 0.3f;
         });
-        Image(owned, "OwnedCheck", "check", new Vec2(0f, 0.5f), new Vec2(22, 0), new Vec2(34, 34), Done).Pivot = new Vec2(0f, 0.5f);
+        Image(owned, "OwnedCheck", "check", new Vec2(0f, 0.5f), new Vec2(22, 0), new Vec2(34, 34), Done);
         string ownedText = item.ExhaustibleType
             ? $"{item.Name}: {LabelFormat.Number(item.MaxUnitPurchase)} held, as many as you can carry"
             : $"{item.Name}: owned";
-        Text(owned, "OwnedText", ownedText, new Vec2(0f, 0.5f), new Vec2(72, 0), new Vec2(700, 40), 28, Done, TextAlign.Left)
-            .Pivot = new Vec2(0f, 0.5f);
+        Text(owned, "OwnedText", ownedText, new Vec2(0f, 0.5f), new Vec2(72, 0), new Vec2(700, 40), 28, Done, TextAlign.Left);
 
         var row = scene.CreateObject(item.Name, root);
         row.AddBehaviour<Panel>(p =>
@@ -124,17 +120,14 @@ public sealed partial class StorePanel
 
         if (item.ExhaustibleType)
         {
-            Text(row, "HeldCaption", "Held", new Vec2(0f, 0.5f), new Vec2(500, 0), new Vec2(70, 36), 22, Muted, TextAlign.Right).Pivot = new Vec2(0f, 0.5f);
-            var units = Text(row, "Units", "0", new Vec2(0f, 0.5f), new Vec2(578, 0), new Vec2(40, 36), 30, Color.White, TextAlign.Right);
-            units.Pivot = new Vec2(0f, 0.5f);
-            Text(row, "UnitsMax", "/ " + LabelFormat.Number(item.MaxUnitPurchase), new Vec2(0f, 0.5f), new Vec2(624, 0), new Vec2(60, 36), 22, Muted, TextAlign.Left)
-                .Pivot = new Vec2(0f, 0.5f);
+            Text(row, "HeldCaption", "Held", new Vec2(0f, 0.5f), new Vec2(420, 0), new Vec2(70, 36), 22, Muted, TextAlign.Right);
+            var units = Text(row, "Units", "0", new Vec2(0f, 0.5f), new Vec2(498, 0), new Vec2(40, 36), 30, Color.White, TextAlign.Right);
+            Text(row, "UnitsMax", "/ " + LabelFormat.Number(item.MaxUnitPurchase), new Vec2(0f, 0.5f), new Vec2(544, 0), new Vec2(60, 36), 22, Muted, TextAlign.Left);
             item.AvailableUnits = units;
         }
 
-        Image(row, "PriceCoin", "coin", new Vec2(1f, 0.5f), new Vec2(-296, 0), new Vec2(30, 30), Gold).Pivot = new Vec2(1f, 0.5f);
-        Text(row, "Price", LabelFormat.Number(item.price), new Vec2(1f, 0.5f), new Vec2(-186, 0), new Vec2(104, 40), 30, Gold, TextAlign.Left)
-            .Pivot = new Vec2(1f, 0.5f);
+        Image(row, "PriceCoin", "coin", new Vec2(1f, 0.5f), new Vec2(-296, 0), new Vec2(30, 30), Gold);
+        Text(row, "Price", LabelFormat.Number(item.price), new Vec2(1f, 0.5f), new Vec2(-186, 0), new Vec2(104, 40), 30, Gold, TextAlign.Left);
         var buy = scene.CreateObject("Buy", row).AddBehaviour<Button>(b =>
         {
             b.Place(new Vec2(1f, 0.5f), new Vec2(-16, 0), new Vec2(150, 52));

@@ -55,16 +55,18 @@ public sealed partial class StorePanel : Behaviour, IFrameStep
         int unitsBefore = Store.ExhaustibleUnitsBought(item.ObjectId);
         bool ownedBefore = Store.GetItemDetailisBought(item.ObjectId);
         Store.BuyItem(item.ObjectId);
-        Say(Outcome(item, before, unitsBefore, ownedBefore));
+        bool bought = Store.MoneyAvailable() != before || Store.ExhaustibleUnitsBought(item.ObjectId) != unitsBefore
+                      || Store.GetItemDetailisBought(item.ObjectId) != ownedBefore;
+        Say(Outcome(item, bought, before, unitsBefore, ownedBefore), bought);
     }
 
-    string Outcome(StoreObject item, float before, int unitsBefore, bool ownedBefore)
+    string Outcome(StoreObject item, bool bought, float before, int unitsBefore, bool ownedBefore)
     {
         if (ownedBefore) return item.ExhaustibleType ? $"You already hold every {item.Name} you can." : $"You already own {item.Name}.";
-        if (Store!.MoneyAvailable() != before)
+        if (bought)
         {
             if (!item.ExhaustibleType) return $"Bought {item.Name}!";
-            return $"Bought a {item.Name}: {LabelFormat.Number(Store.ExhaustibleUnitsBought(item.ObjectId))} held.";
+            return $"Bought a {item.Name}: {LabelFormat.Number(Store!.ExhaustibleUnitsBought(item.ObjectId))} held.";
         }
         if (before < item.price)
             return $"Not enough coins for {item.Name}: {LabelFormat.Number(item.price - before)} more needed.";
@@ -73,11 +75,11 @@ public sealed partial class StorePanel : Behaviour, IFrameStep
         return $"{item.Name} could not be bought.";
     }
 
-    void Say(string text)
+    void Say(string text, bool good)
     {
         if (Status == null) return;
         Status.Text = text;
-        Status.Color = text.StartsWith("Bought", StringComparison.Ordinal) ? Done : Refused;
+        Status.Color = good ? Done : Refused;
         Status.Owner.SetActive(true);
         statusLeft = StatusSeconds;
     }

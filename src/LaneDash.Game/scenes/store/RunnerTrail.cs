@@ -4,7 +4,7 @@ using LaneDash.Engine.Rendering;
 namespace LaneDash.Scenes.Store;
 
 /// <summary>
-/// A glowing ribbon behind the runner: thin unlit boxes joining the points it passed, thinning toward the tail.
+/// A glowing ribbon along the ground behind the runner: thin unlit boxes joining the points it passed, thinning toward the tail.
 /// Points are taken by distance run, so the trail is as long at any frame rate and lies flat while standing still.
 /// </summary>
 public sealed class RunnerTrail : Behaviour, ILateStep
@@ -19,9 +19,9 @@ public sealed class RunnerTrail : Behaviour, ILateStep
     public Transform? Target;
 
     /// <summary>Height of the trail above the target's origin.</summary>
-    public float Height = -0.35f;
+    public float Height = -0.9f;
 
-    public float Width = 0.28f;
+    public float Width = 0.5f;
 
     /// <summary>The segments, head first; made by <see cref="Add"/>.</summary>
     public SceneObject[] Segments = Array.Empty<SceneObject>();
@@ -63,7 +63,7 @@ public sealed class RunnerTrail : Behaviour, ILateStep
         float thin = 1f - index / (float)Segments.Length;
         t.Position = (from + to) * 0.5f;
         t.Forward = span;
-        t.LocalScale = new Vec3(Width * thin, Width * 0.35f * thin, length + 0.02f);
+        t.LocalScale = new Vec3(Width * thin, 0.04f, length + 0.02f);
     }
 
     /// <summary>Makes a trail of <paramref name="count"/> segments following <paramref name="runner"/>, hidden.</summary>
