@@ -5,8 +5,8 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]\n"
-                         + "       LaneDash.Bench sessions [--sessions N] [--frames F] [--seed S]";
+    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]"
+                         + " | sessions [--sessions N] [--frames F] [--seed S]";
 
     public static int Run(string[] args)
     {

@@ -65,10 +65,8 @@ public sealed partial class PlayerControls
         for (int i = 0; i < TrailLength; i++) trail[i].Position += d;
     }
 
-    /// <summary>The remembered places, newest first (tests and the revival read them).</summary>
-    internal int TrailCount => trailCount;
-
-    internal TrailPoint TrailAt(int age) => trail[(trailNewest - age + TrailLength) % TrailLength];
+    /// <summary>A remembered place by age: 0 is the newest.</summary>
+    TrailPoint TrailAt(int age) => trail[(trailNewest - age + TrailLength) % TrailLength];
 
     /// <summary>Forgets the <paramref name="count"/> newest places: the runner has been put back behind them.</summary>
     void ForgetNewest(int count)

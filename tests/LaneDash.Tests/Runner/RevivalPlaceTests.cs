@@ -74,6 +74,24 @@ public class RevivalPlaceTests
         });
     }
 
+    [Fact]
+    public void A_revival_keeps_the_lane_the_runner_ran_in_when_the_middle_one_holds_the_obstacle_it_had_dodged()
+    {
+        var f = new RoadFixture(RoadFixture.Straight(80f)).Play(speed: 20f);
+        Obstacle(f, 0f, 30f);
+        Obstacle(f, 2.5f, 44f);
+        f.Pc.CurrentSlot = 1;
+        Assert.True(f.RunUntil(() => f.Pc.dead, 600));
+        Assert.InRange(f.Position.Z, 40f, 44f);
+        f.Step(30);
+        f.Pc.Respawn();
+        Assert.Equal(1, f.Pc.CurrentSlot);
+        Assert.True(f.Position.Z < 30f, $"revived at {f.Position}");
+        // Left alone it runs past the middle lane's block, and has the time to dodge its own.
+        Assert.True(f.RunUntil(() => f.Pc.dead || f.Position.Z > 34f, 120));
+        Assert.False(f.Pc.dead);
+    }
+
     [Theory]
     [InlineData("left corner", Key.Left)]
     [InlineData("right corner", Key.Right)]

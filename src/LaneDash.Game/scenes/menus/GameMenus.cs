@@ -29,8 +29,9 @@ public static class GameMenus
         music.AddBehaviour<MenuMusic>();
 
         var menuCamera = MenuCamera.Build(scene, runner.Owner);
+        // The runner's camera stays shown (what the runner keeps on it goes on working); the menu camera draws over
+        // it by its higher depth until the flight ends and destroys it.
         var playerCamera = runner.CameraObject!;
-        playerCamera.SetActive(false);
         playTime.SetActive(false);
 
         var ads = scene.CreateObject("AdManager").AddBehaviour<AdManager>(a =>
