@@ -13,6 +13,9 @@ public sealed class CoinObjectUGUI : Behaviour, IFrameStep, ITriggerEvents
     /// <summary>Seconds after the last collection or pull before the coin returns to its place.</summary>
     public const float ReturnSeconds = 4f;
 
+    /// <summary>How far behind the runner's origin a coin may be and still be pulled (it is still at its side).</summary>
+    public const float BehindTolerance = 1f;
+
     SceneObject? Player;
     PlayerScoreUGUI? playerScore;
     PlayerControls? pc;
@@ -60,6 +63,9 @@ public sealed class CoinObjectUGUI : Behaviour, IFrameStep, ITriggerEvents
         Vec3 target = Player.Transform.Position;
         Vec3 at = Transform.Position;
         if (Vec3.Distance(target, at) >= CoinMagnetRadius) return;
+        // A coin the runner has already passed flies at the runner's own speed and never catches up: it would
+        // trail behind for the whole power-up, in front of the camera, and never be collected.
+        if (Vec3.Dot(at - target, Player.Transform.Forward) < -BehindTolerance) return;
         ArmReturn();
         Transform.Position = MoveTowards(at, target, pc.speed * dt);
     }

@@ -44,17 +44,22 @@ public class PickupTests
     }
 
     [Theory]
-    [InlineData(4.99f, true)]
-    [InlineData(5f, false)]
-    public void The_magnet_pulls_coins_strictly_within_their_radius(float distance, bool pulled)
+    [InlineData(4.99f, 0f, true)]
+    [InlineData(5f, 0f, false)]
+    [InlineData(0f, 4.9f, true)]      // ahead
+    [InlineData(0f, -0.9f, true)]     // still at its side
+    [InlineData(0f, -3f, false)]      // passed: it could never catch up
+    public void The_magnet_pulls_coins_strictly_within_their_radius_unless_passed(float side, float ahead, bool pulled)
     {
         CoinObjectUGUI coin = null!;
         var f = new ScoringFixture(addToScene: s =>
-            coin = ScoringFixture.Pickup<CoinObjectUGUI>(s, new Vec3(distance, 1f, 0f), c => c.CoinMagnetRadius = 5f));
+            coin = ScoringFixture.Pickup<CoinObjectUGUI>(s, new Vec3(30f, 1f, 0f), c => c.CoinMagnetRadius = 5f));
         f.Play().Step();
+        // No trigger: the runner would collect the coins that come close.
+        coin.Owner.GetBehaviour<SphereCollider>()!.Enabled = false;
         f.PowerUps.ActivateState(State.CoinMagnet);
         HoldStill(f, 8f);
-        coin.Transform.Position = f.Pc.Transform.Position + new Vec3(distance, 0f, 0f);
+        coin.Transform.Position = f.Pc.Transform.Position + new Vec3(side, 0f, ahead);
         var before = coin.Transform.Position;
         f.Step();
         Assert.Equal(pulled, coin.Transform.Position != before);
