@@ -22,6 +22,8 @@ public static class DeathScreenBuilder
         var card = MenuStyle.Card(scene, "DeathCard", root, new Vec2(460, 440), new Vec2(0, -60));
         MenuStyle.Text(scene, "DeathTitle", card, "YOU CRASHED", 22, 50, MenuStyle.Danger);
 
+        // Under the revival button, so it shows only while the button is hidden.
+        MenuStyle.Text(scene, "NoRevivals", card, "No revivals held: the store sells them.", 112, 22, MenuStyle.Muted);
         var revival = MenuStyle.Button(scene, "RevivalButton", card, "REVIVE", 100, gui.hitRevival, MenuStyle.Go);
         var revivalText = scene.CreateObject("RevivalText", revival.Owner).AddBehaviour<Label>(l =>
         {
