@@ -65,11 +65,11 @@ public sealed class GuiFixture
         // The runner stands at (0, 1, 0) with its camera 3 up and 6 behind; the menu camera is 20 ahead of that.
         Runner.Camera.Transform.LocalPosition = new Vec3(0f, 3f, -6f);
         MenuCamera.Transform.Position = Runner.Camera.Transform.Position + new Vec3(0f, 0f, FlightLength);
-        MenuCamera.Transform.Rotation = EngineMathTurn;
+        MenuCamera.Transform.Rotation = FacingBack;
         Runner.Camera.SetActive(false);
     }
 
-    static readonly Quat EngineMathTurn = Quat.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
+    static readonly Quat FacingBack = Quat.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
 
     public RunnerFixture Runner { get; }
     public GUIManagerUGUI Gui { get; private set; } = null!;

@@ -47,6 +47,7 @@ public static class MenuStyle
         return o;
     }
 
+    /// <summary>A line of text at the top centre of its parent, as wide as the parent unless a width is given.</summary>
     public static Label Text(Scene scene, string name, SceneObject parent, string text, float y, float size,
         Color? color = null, float width = 0f, float height = 0f)
     {
@@ -54,7 +55,6 @@ public static class MenuStyle
         {
             l.Place(new Vec2(0.5f, 0f), new Vec2(0, y), new Vec2(width, height > 0 ? height : size * 1.4f));
             l.Pivot = new Vec2(0.5f, 0f);
-            if (width <= 0f) l.Size = new Vec2(0f, l.Size.Y);
             l.Text = text;
             l.FontSize = size;
             l.Color = color ?? Color.White;
