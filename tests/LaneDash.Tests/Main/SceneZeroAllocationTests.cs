@@ -63,8 +63,9 @@ public class SceneZeroAllocationTests
         // physics grid re-bucketing them all work in lists sized up front.
         Assert.True(allocating == 0, $"{allocating} of {steady} steady frames allocated: " + string.Join("; ", dirty));
         Assert.True(steady > 6000 && turning > 20 && airborne > 100, $"steady {steady}, turning {turning}, airborne {airborne}");
-        // The jumps forced every 50 frames override the autopilot, and a jump under a slide bar ends the run: a
-        // dozen or so deaths in three minutes; many more would mean the course is no longer being played.
+        // The jumps forced every 50 frames override the autopilot, and a forced jump at a slide bar ends the run
+        // (most deaths come in mid-air): a dozen or so in three minutes; many more would mean the course is no
+        // longer being played.
         Assert.True(deaths < 25, $"{deaths} deaths");
     }
 }

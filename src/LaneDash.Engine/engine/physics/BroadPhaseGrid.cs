@@ -16,12 +16,13 @@ internal sealed class BroadPhaseGrid
     /// <summary>
     /// Room of every cell list. Cell lists are reused from cell to cell as the track moves on, so each is made
     /// big enough for the densest cell at once (a cell of a track piece holds a few dozen colliders: road, walls,
-    /// obstacles and coins); otherwise a list would grow whenever it lands in a fuller cell than it ever had.
+    /// obstacles and coins, about 25 at most in scene 0); otherwise a list would grow whenever it lands in a
+    /// fuller cell than it ever had.
     /// </summary>
     const int CellCapacity = 128;
 
-    /// <summary>Cells in use that the dictionary holds without growing: several times a laid track's area.</summary>
-    const int CellsCapacity = 1024;
+    /// <summary>Cells in use that the dictionary holds without growing: several times a laid track's area (about 40).</summary>
+    const int CellsCapacity = 256;
 
     readonly Dictionary<long, List<Collider>> cells = new(CellsCapacity);
     readonly Stack<List<Collider>> spareCells = new();
