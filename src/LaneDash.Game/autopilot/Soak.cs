@@ -21,6 +21,9 @@ public sealed class Soak
     /// <summary>Frames of a live, running runner that does not move: stuck, and the soak ends.</summary>
     const int FramesStill = 600;
 
+    /// <summary>A flight speed that covers any distance between the menu's camera and the runner's in one frame.</summary>
+    const float InstantFlight = 1e6f;
+
     readonly HeadlessHost host;
     readonly AutopilotDriver driver;
     readonly float goal;
@@ -189,6 +192,9 @@ public sealed class Soak
             if (runner != null)
             {
                 runner.revivalCount = -1; // a negative count never runs out
+                // A soak measures the run, not the menu's camera flight: the run begins in the frame play is pressed.
+                var menus = scene.FindBehaviour<LaneDash.UI.GUIManagerUGUI>();
+                if (menus != null) menus.PlayTransitionSpeed = InstantFlight;
                 if (runner.Owner.GetBehaviour<IRevivalPowerUp>() == null) runner.Owner.AddBehaviour<SoakRevivalShield>();
             }
             lastWorld = manager?.currentWorld ?? -1;
