@@ -1,4 +1,5 @@
 using System.Globalization;
+using LaneDash.Desktop.Input;
 
 namespace LaneDash.Desktop;
 
@@ -24,14 +25,18 @@ public sealed class DesktopOptions
             (o, v) => { o.SetMode(DesktopMode.Bench); o.Bench = BenchKindOf(v); }),
         new("--bench-runs", "N", "benchmark runs of each kind, alternated (default 3)",
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
-        new("--size", "WxH", "window size (default 1280x720)",
-            (o, v) => (o.WindowWidth, o.WindowHeight) = Size(v)),
         new("--quality", "N", "graphics quality level 1 to 6 set on every scene (default: the scene's own)",
             (o, v) => o.Quality = Math.Clamp(Positive(v, "--quality"), 1, 6)),
         new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
             (o, _) => o.Autopilot = true),
+        new("--size", "WxH", "window size in pixels, for example 800x450 (default 1280x720)",
+            (o, v) => o.WindowSize = Size(v)),
+        new("--keys", "SCRIPT", "press game keys at given frames, for example 60:Enter,400:Escape (key names as in the game)",
+            (o, v) => o.KeyScript = KeyScript.Parse(v)),
+        new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
+            (o, _) => o.Adverts = true),
         new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
         new("--help", null, "show this help", (o, _) => o.SetMode(DesktopMode.Help)),
     };
@@ -47,10 +52,6 @@ public sealed class DesktopOptions
 
     public BenchKind Bench { get; private set; }
 
-    public int WindowWidth { get; private set; } = 1280;
-
-    public int WindowHeight { get; private set; } = 720;
-
     public int? Quality { get; private set; }
 
     public int BenchRuns { get; private set; } = 3;
@@ -60,6 +61,15 @@ public sealed class DesktopOptions
     public bool Verbose { get; private set; }
 
     public bool Autopilot { get; private set; }
+
+    /// <summary>A self-check shows the desktop's stand-in adverts as play does.</summary>
+    public bool Adverts { get; private set; }
+
+    /// <summary>Window width and height; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>Keys pressed at given frames, on top of the player's.</summary>
+    public KeyScript? KeyScript { get; private set; }
 
     /// <summary>A copy with another random seed.</summary>
     public DesktopOptions WithSeed(int seed)
@@ -127,11 +137,11 @@ public sealed class DesktopOptions
 
     static (int, int) Size(string v)
     {
-        int x = v.IndexOf('x', StringComparison.Ordinal);
-        if (x > 0 && int.TryParse(v.AsSpan(0, x), NumberStyles.Integer, CultureInfo.InvariantCulture, out int w)
-                  && int.TryParse(v.AsSpan(x + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180)
+        var parts = v.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180)
             return (w, h);
-        throw new ArgumentException($"Option --size needs WIDTHxHEIGHT of at least 320x180, not '{v}'.");
+        throw new ArgumentException($"Option --size needs a size such as 1280x720, at least 320x180, not '{v}'.");
     }
 
     static int Positive(string v, string flag)

@@ -35,7 +35,8 @@ sealed class BareInstanced : IDisposable
             RaylibColors.Rgb(r.FogColor), r.FogStart, r.FogEnd, r.GetGlobalVector(WorldBend.OffsetName), r.GetGlobalFloat(WorldBend.DistanceName));
         var cam = LaneDash.Engine.Rendering.Camera.Main(scene)!;
         raylibCamera = new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.FieldOfView, CameraProjection.Perspective);
-        projection = Raymath.MatrixPerspective(cam.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, MathF.Max(0.01f, cam.Near), cam.Far);
+        projection = Raymath.MatrixPerspective(cam.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, MathF.Max(0.01f, cam.Near),
+            MathF.Min(cam.Far, QualityProfile.For(r.QualityLevel).DrawDistance));
         view = GlSpace.View(cam.Transform);
         Sky = RaylibColors.ToRaylib(r.SkyColor.WithAlpha(1f));
     }

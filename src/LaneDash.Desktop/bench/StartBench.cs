@@ -35,7 +35,8 @@ static class StartBench
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
-        InitWindow(options.WindowWidth, options.WindowHeight, "bare");
+        var (width, height) = options.WindowSize ?? (GameWindow.Width, GameWindow.Height);
+        InitWindow(width, height, "bare");
         BeginDrawing();
         ClearBackground(new Color(140, 191, 242, 255));
         EndDrawing();

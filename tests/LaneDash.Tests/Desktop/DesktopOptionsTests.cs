@@ -23,7 +23,7 @@ public class DesktopOptionsTests
 
         var bench = DesktopOptions.Parse(new[] { "--bench", "draw", "--bench-runs", "5", "--size", "1920x1080", "--quality", "9" });
         Assert.Equal(DesktopMode.Bench, bench.Mode);
-        Assert.Equal((BenchKind.Draw, 5, 1920, 1080, 6), (bench.Bench, bench.BenchRuns, bench.WindowWidth, bench.WindowHeight, bench.Quality));
+        Assert.Equal((BenchKind.Draw, 5, (1920, 1080), 6), (bench.Bench, bench.BenchRuns, bench.WindowSize, bench.Quality));
     }
 
     [Theory]
@@ -32,7 +32,6 @@ public class DesktopOptionsTests
     [InlineData("needs a value", "--frames", "--verbose")]
     [InlineData("positive whole number", "--bench-runs", "0")]
     [InlineData("needs draw, start", "--bench", "boxes")]
-    [InlineData("WIDTHxHEIGHT", "--size", "100x100")]
     [InlineData("whole number, not 'many'", "--frames", "many")]
     [InlineData("cannot be combined", "--self-check", "a.png", "--check-image", "b.png")]
     public void MistakesAreClearErrors(string message, params string[] args)

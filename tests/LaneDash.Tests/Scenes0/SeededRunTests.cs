@@ -11,7 +11,7 @@ public class SeededRunTests
     [Fact]
     public void Thirty_thousand_units_keep_pools_bounded_and_return_every_borrowed_object()
     {
-        var soak = new Soak(seed: 3, distance: 30000f);
+        var soak = new Soak(seed: 4, distance: 30000f);
         var seeders = new List<TrackObstacle>();
         int checks = 0;
         while (soak.Step())
@@ -31,6 +31,20 @@ public class SeededRunTests
         Assert.InRange(soak.MaxPropPool, 1, 80);
         Assert.InRange(soak.MaxOwnPool, 1, 4);
         Assert.True(soak.Jumps > 20 && soak.Slides > 20 && soak.Dodges > 20, $"jumps {soak.Jumps} slides {soak.Slides} dodges {soak.Dodges}");
+    }
+
+    [Fact]
+    public void A_new_run_seeds_its_first_pieces_gently_whatever_the_last_run_reached()
+    {
+        // The distance is class-wide: a reloaded scene is built while the last run's distance still stands.
+        LaneDash.Scoring.PlayerScoreUGUI.Distance = 30000f;
+        var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders, new LaneDash.Core.SeededRandom(1));
+        host.Frames(3);
+        var ramps = new List<LaneDash.Scenes.Content.SeedingRamp>();
+        host.Scene.FindBehaviours(ramps);
+        Assert.NotEmpty(ramps);
+        var density = host.Scene.FindWithTag("PoolManager")!.GetBehaviour<LaneDash.Scenes.Content.LaneDensity>()!;
+        foreach (var ramp in ramps) Assert.Equal(density.EarlyChance, ramp.Seeder!.mainprobab);
     }
 
     /// <summary>

@@ -57,12 +57,12 @@ public static class PieceTemplates
         Gate(root, theme, 4f);
         PieceSeeders.Lanes(root, length, clearFrom: 12f);
 
-        // It flies well above the camera, which runs 4.6 above the road.
-        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 7, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
+        // It flies well above the camera, which runs 5.6 above the road.
+        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 9, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
         var route = drone.AddBehaviour<RouteFollower>(f => { f.Speed = 9f; f.Loop = true; });
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 6)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 8, 20)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 34)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 9, 6)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 10, 20)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 9, 34)));
         t.UseWaypoint = true;
         t.WaypointProgress = route;
 
@@ -100,7 +100,7 @@ public static class PieceTemplates
         float half = SquareSide / 2f;
         var first = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, first, seed, leftWall: !left, rightWall: left);
-        TurnSigns.Add(root, first + new Vec3(0, 0, half + 0.6f), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
+        TurnSigns.Add(root, first + new Vec3(0, 0, half + TurnSigns.SetBack), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
         PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         var zone = TurnZone(root, t, first, 0f);
@@ -129,7 +129,7 @@ public static class PieceTemplates
         float half = SquareSide / 2f;
         var center = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, center, seed, leftWall: false, rightWall: false);
-        TurnSigns.Add(root, center + new Vec3(0, 0, half + 0.6f), 0f, TurnSigns.Both, center - new Vec3(0, 0, half), TurnApproach);
+        TurnSigns.Add(root, center + new Vec3(0, 0, half + TurnSigns.SetBack), 0f, TurnSigns.Both, center - new Vec3(0, 0, half), TurnApproach);
         PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         t.HasTurns = true;
@@ -163,7 +163,7 @@ public static class PieceTemplates
         var second = from + new Vec3(side * (2f * half + TurnCross), 0, 0);
         // Walled on the far side of the way across and behind, open toward the arm and ahead.
         Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true, wayIn: yaw);
-        TurnSigns.Add(root, second + new Vec3(side * (half + 0.6f), 0, 0), yaw, -side, second - new Vec3(side * half, 0, 0), TurnCross);
+        TurnSigns.Add(root, second + new Vec3(side * (half + TurnSigns.SetBack), 0, 0), yaw, -side, second - new Vec3(side * half, 0, 0), TurnCross);
         Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
         Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
 
@@ -228,8 +228,8 @@ public static class PieceTemplates
     {
         float x = SquareSide / 2f + 0.8f;
         for (int side = -1; side <= 1; side += 2)
-            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3.5f, z), new Vec3(1.2f, 7f, 1.2f), theme.Wall);
+            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 4.5f, z), new Vec3(1.2f, 9f, 1.2f), theme.Wall);
         // High enough that the camera passes well under it.
-        ModelParts.Box(root, "GateBeam", new Vec3(0, 7.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
+        ModelParts.Box(root, "GateBeam", new Vec3(0, 9.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
     }
 }
