@@ -78,6 +78,8 @@ static class BenchSuite
         }
         Progress(clock, "4: start to the first frame");
         figures.AddRange(w.Start());
+        if (w.BareCrashes > 0) notes.Add($"{w.BareCrashes} bare start launches crashed (SIGSEGV inside raylib's window set-up under this X server) and were tried again.");
+        if (DesktopProcess.ExitFaults > 0) notes.Add($"{DesktopProcess.ExitFaults} start launches crashed on their way out, after their first frame.");
         return figures;
     }
 

@@ -33,15 +33,22 @@ public static class DesktopProcess
         var lines = new List<Line>();
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("The desktop program did not start.");
-        p.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        p.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
         p.BeginErrorReadLine();
         string? text;
         while ((text = p.StandardOutput.ReadLine()) != null)
             if (text.StartsWith("bench ", StringComparison.Ordinal)) lines.Add(new Line(text, clock.Elapsed.TotalMilliseconds));
         p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"The desktop program ({string.Join(' ', args)}) exited with {p.ExitCode}.");
+        // A start launch has what it came for once its marks are read; what it does on the way out is not timed.
+        bool marked = lines.Count > 0 && args.Length > 1 && args[0] == "--bench" && args[1].StartsWith("start", StringComparison.Ordinal);
+        if (p.ExitCode != 0 && marked) ExitFaults++;
+        else if (p.ExitCode != 0) throw new InvalidOperationException($"The desktop program ({string.Join(' ', args)}) exited with {p.ExitCode}: {string.Join(" / ", errors)}");
         return lines;
     }
+
+    /// <summary>Start launches that failed on their way out after printing their marks.</summary>
+    public static int ExitFaults { get; private set; }
 
     /// <summary>The first line starting with this text.</summary>
     public static Line Find(List<Line> lines, string start)

@@ -16,7 +16,7 @@ public sealed class WindowFigures(string root, string display, bool quick)
     {
         int runs = quick ? 2 : 7;
         var args = new List<string> { "--bench", "draw", "--autopilot", "--seed", "1", "--size", $"{width}x{height}",
-            "--bench-runs", runs.ToString(Inv), "--frames", quick ? "60" : "300" };
+            "--bench-runs", runs.ToString(Inv), "--frames", quick ? "30" : "300" };
         if (quality is int q) { args.Add("--quality"); args.Add(q.ToString(Inv)); }
         var lines = DesktopProcess.Run(root, display, args.ToArray());
         var head = DesktopProcess.Find(lines, "bench draw size=");
@@ -54,7 +54,8 @@ public sealed class WindowFigures(string root, string display, bool quick)
         for (int r = 0; r < runs + 1; r++)
         {
             var g = DesktopProcess.Run(root, display, "--bench", "start", "--autopilot", "--seed", "1");
-            var b = DesktopProcess.Run(root, display, "--bench", "start-bare");
+            var b = BareStart();
+            if (b == null) continue;
             if (r == 0) continue; // the first pair only fills the disk cache
             double first = DesktopProcess.Find(g, "bench first-frame").AtMs;
             double bareFirst = DesktopProcess.Find(b, "bench first-frame").AtMs;
@@ -73,10 +74,29 @@ public sealed class WindowFigures(string root, string display, bool quick)
         };
     }
 
+    /// <summary>Bare launches that crashed before their first frame (they are tried again, up to three times).</summary>
+    public int BareCrashes { get; private set; }
+
+    List<DesktopProcess.Line>? BareStart()
+    {
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            try
+            {
+                return DesktopProcess.Run(root, display, "--bench", "start-bare");
+            }
+            catch (InvalidOperationException)
+            {
+                BareCrashes++;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Figure 2 in the window: bytes per steady frame and resident memory over simulated minutes.</summary>
     public List<Figure> Steady()
     {
-        int frames = quick ? 600 : 4 * 3600;
+        int frames = quick ? 300 : 4 * 3600;
         var lines = DesktopProcess.Run(root, display, "--bench", "steady", "--autopilot", "--seed", "1", "--frames", frames.ToString(Inv));
         var sum = DesktopProcess.Find(lines, "bench steady frames=");
         var rss = new List<double>();
