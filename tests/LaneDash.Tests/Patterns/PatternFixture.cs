@@ -7,7 +7,7 @@ namespace LaneDash.Tests.Patterns;
 /// <summary>A scene holding only a level maker, with scripted draws, and small grids of named points.</summary>
 sealed class PatternFixture
 {
-    public PatternFixture(ScriptedRandom random, params Levels[] levels)
+    public PatternFixture(IRandomSource random, params Levels[] levels)
     {
         Random = random;
         Host = new HeadlessHost(scene =>
@@ -21,7 +21,7 @@ sealed class PatternFixture
 
     public HeadlessHost Host { get; }
 
-    public ScriptedRandom Random { get; }
+    public IRandomSource Random { get; }
 
     public LevelMaker Maker { get; private set; } = null!;
 
