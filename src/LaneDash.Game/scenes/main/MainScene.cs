@@ -3,6 +3,7 @@ using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
+using LaneDash.Scenes.Patterns;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
@@ -48,6 +49,7 @@ public static class MainScene
             m.StartTarget = startTarget;
         });
 
+        LevelMakerObject.Build(scene);
         FirstPieces(scene);
         var hud = Hud(scene);
         var runner = Runner(scene, hud.revivals);
