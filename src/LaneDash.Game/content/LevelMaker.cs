@@ -15,7 +15,7 @@ public sealed partial class LevelMaker : Behaviour, IFrameStep
     public const int SharedPlacementLimit = 30;
 
     // Settings.
-    // POOLMANAGER-FIELD
+    public PropPoolManager? poolManager;
     public int currentLevel = 0;
     public List<Levels> level = new();
     public int xyPoints = 3;

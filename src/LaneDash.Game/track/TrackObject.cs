@@ -1,3 +1,4 @@
+using LaneDash.Content;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Runner;
@@ -12,7 +13,7 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
 {
     // Designer settings.
     public SceneObject? target;
-    public List<IObstacleSeeder> TrackObstacles = new();
+    public List<TrackObstacle> TrackObstacles = new();
     public List<IPatternPopulator> LevelPopulators = new();
     public bool UseWaypoint = false;
     public RouteFollower? WaypointProgress;

@@ -1,3 +1,4 @@
+using LaneDash.Content;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Track;
@@ -132,8 +133,9 @@ public class ChainingTests
         Assert.NotNull(branch);
         Assert.Equal(0, m.currentWorld);
         Assert.Equal(1, m.Trackcount);
-        var recorder = branch!.Owner.GetBehaviourInChildren<RecordingSeeder>()!;
-        Assert.Equal("seed", string.Join(",", recorder.Calls));
+        var recorder = branch!.Owner.GetBehaviourInChildren<RecordingPopulator>()!;
+        Assert.Single(recorder.Seeder.previouspoint);
+        Assert.Empty(recorder.Calls);
     }
 
     [Fact]
@@ -147,7 +149,7 @@ public class ChainingTests
         });
         fixture.Manager.receiveSignal(Exit, Quat.Identity, TrackFixture.None);
         var piece = LiveInstance(fixture.Manager, 0, 0)!;
-        Assert.Equal("seed,populate", string.Join(",", piece.GetBehaviourInChildren<RecordingSeeder>()!.Calls));
+        Assert.Equal("populate after seeding", string.Join(",", piece.GetBehaviourInChildren<RecordingPopulator>()!.Calls));
     }
 
     [Fact]
@@ -165,19 +167,31 @@ public class ChainingTests
         Assert.NotNull(LiveInstance(m, 0, 0));
     }
 
+    /// <summary>
+    /// A piece with one point-mode seeder that always places one object, and a populator that notes whether the
+    /// seeder had already placed it when the populator was called.
+    /// </summary>
     static Template SeededPiece() => new("seeded", root =>
     {
         var track = root.AddBehaviour<TrackObject>();
-        root.Scene.CreateObject("Content", root).AddBehaviour<RecordingSeeder>();
+        var content = root.Scene.CreateObject("Content", root);
+        var point = root.Scene.CreateObject("Point", content);
+        var seeder = content.AddBehaviour<TrackObstacle>(t =>
+        {
+            t.useCustomPoints = true;
+            t.mainprobab = 1f;
+            t.points.Add(point);
+            t.obstacles.Add(new Obstacles { obstacle = new Template("Block", _ => { }) });
+        });
+        content.AddBehaviour<RecordingPopulator>(r => r.Seeder = seeder);
         track.CollectContent();
     });
 
-    sealed class RecordingSeeder : Behaviour, IObstacleSeeder, IPatternPopulator
+    sealed class RecordingPopulator : Behaviour, IPatternPopulator
     {
+        public TrackObstacle Seeder = null!;
         public readonly List<string> Calls = new();
-        public void seedobstacle() => Calls.Add("seed");
-        public void Recycle() => Calls.Add("recycle");
-        public void PopulateObstacles() => Calls.Add("populate");
+        public void PopulateObstacles() => Calls.Add(Seeder.previouspoint.Count == 1 ? "populate after seeding" : "populate unseeded");
         public void RecyleObstacles() => Calls.Add("unpopulate");
     }
 }

@@ -1,0 +1,16 @@
+using LaneDash.Engine;
+
+namespace LaneDash.Content;
+
+/// <summary>One entry of the shared prop pool: a template and the copies made from it.</summary>
+public sealed class poolObstacle
+{
+    /// <summary>What the entry's copies are made from.</summary>
+    public Template? obstacle;
+
+    /// <summary>The copies; an inactive one is free. Filled on start and grown by the seeders that borrow from it.</summary>
+    public List<SceneObject> pools = new();
+
+    /// <summary>Copies made on start, rounded up (2.5 makes 3); 0 or less makes none.</summary>
+    public float pooledAmount = 5.0f;
+}
