@@ -20,6 +20,8 @@ static class SoakBench
         long allocatedAtStart = 0;
         int measuredFrames = 0;
         long maxFrameTicks = 0;
+        long maxLayingTicks = 0;
+        int layingFrames = 0;
         while (true)
         {
             bool measuring = soak.Frames >= WarmUpFrames;
@@ -35,6 +37,11 @@ static class SoakBench
                 measuredFrames++;
                 long ticks = clock.ElapsedTicks - before;
                 if (ticks > maxFrameTicks) maxFrameTicks = ticks;
+                if (soak.LastStepLaid)
+                {
+                    layingFrames++;
+                    if (soak.LastStepTicks > maxLayingTicks) maxLayingTicks = soak.LastStepTicks;
+                }
             }
             if (!more) break;
         }
@@ -49,9 +56,12 @@ static class SoakBench
             Console.WriteLine(string.Create(inv,
                 $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
         }
+        Console.WriteLine(string.Create(inv,
+            $"laying pieces: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+        Console.WriteLine(soak.PoolReport());
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
-        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges}"));
+        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));
         if (soak.FirstException != null) Console.WriteLine("first exception: " + soak.FirstException);
         Console.WriteLine(soak.Report());
         return soak.Exceptions > 0 || soak.Falls > 0 ? 1 : 0;

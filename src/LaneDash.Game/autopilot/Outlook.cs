@@ -13,4 +13,15 @@ public struct Outlook
 
     /// <summary>There is road under the runner.</summary>
     public bool GroundBelow;
+
+    /// <summary>The three lanes, left to right (lane -1, 0, 1 of the road).</summary>
+    public LaneView Left, Middle, Right;
+
+    /// <summary>Something right beside the runner on that side, close enough to block a lane change.</summary>
+    public bool BlockedLeft, BlockedRight;
+
+    /// <summary>The lanes could be read: the runner knows where the road's middle is.</summary>
+    public bool LanesRead;
+
+    public readonly LaneView Lane(int lane) => lane < 0 ? Left : lane > 0 ? Right : Middle;
 }

@@ -1,3 +1,4 @@
+using LaneDash.Content;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Runner;
@@ -23,6 +24,11 @@ public sealed class Soak
     readonly int frameLimit;
     PlayerControls? runner;
     WorldManager? manager;
+    PropPoolManager? propPool;
+    readonly List<TrackObstacle> seeders = new();
+    int seedersFound = -1;
+    int lastTrackcount = -1;
+    int lastLaidWorld = -1;
     int lastWorld = -1;
     int offRoadFrames;
     bool wasDead;
@@ -47,7 +53,22 @@ public sealed class Soak
 
     public int Falls { get; private set; }
 
+    /// <summary>The largest pool of track pieces.</summary>
     public int MaxPool { get; private set; }
+
+    /// <summary>The largest entry of the prop pool, and the largest own pool of a seeder's kind.</summary>
+    public int MaxPropPool { get; private set; }
+
+    public int MaxOwnPool { get; private set; }
+
+    /// <summary>The largest size each prop pool entry reached, by entry; empty until the pool is seen.</summary>
+    public int[] PropPoolMaxima { get; private set; } = Array.Empty<int>();
+
+    /// <summary>The prop pool's entry labels, in the order of <see cref="PropPoolMaxima"/>.</summary>
+    public IReadOnlyList<string> PropPoolNames => propPool?.Names ?? (IReadOnlyList<string>)Array.Empty<string>();
+
+    /// <summary>Deaths per 10,000 units run.</summary>
+    public float DeathsPer10k => Distance > 0f ? Deaths * 10000f / Distance : 0f;
 
     public int Exceptions { get; private set; }
 
@@ -62,12 +83,25 @@ public sealed class Soak
 
     public int JunctionTurns => driver.Current?.JunctionChoices ?? 0;
 
+    /// <summary>The autopilot's jumps, slides and lane changes around obstacles.</summary>
+    public int Jumps => driver.Current?.Jumps ?? 0;
+
+    public int Slides => driver.Current?.Slides ?? 0;
+
+    public int Dodges => driver.Current?.Dodges ?? 0;
+
     /// <summary>Times the sky and fog turned to another world's look.</summary>
     public int LookChanges => host.Scene.FindBehaviour<LaneDash.Scenes.Track.Atmosphere>()?.Changes ?? 0;
 
     public int Shifts => manager?.OriginShifts ?? 0;
 
     public bool Finished => StopReason != null;
+
+    /// <summary>Time the game's own frame took in the last step, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long LastStepTicks { get; private set; }
+
+    /// <summary>The last step laid a piece or went on seeding one.</summary>
+    public bool LastStepLaid { get; private set; }
 
     /// <summary>Runs one 1/60 s frame; false once the soak is over.</summary>
     public bool Step()
@@ -76,7 +110,9 @@ public sealed class Soak
         try
         {
             driver.Follow(host.Host);
+            long before = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
+            LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - before;
         }
         catch (Exception e)
         {
@@ -101,7 +137,18 @@ public sealed class Soak
 
     /// <summary>The one-line summary: distance, world changes, shifts, deaths, falls, largest pool, exceptions.</summary>
     public string Report()
-        => $"distance={Distance:0} worlds={WorldChanges} shifts={Shifts} deaths={Deaths} falls={Falls} maxPool={MaxPool} exceptions={Exceptions}";
+        => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"distance={Distance:0} worlds={WorldChanges} shifts={Shifts} deaths={Deaths} falls={Falls} maxPool={MaxPool} exceptions={Exceptions} deathsPer10k={DeathsPer10k:0.00} maxPropPool={MaxPropPool} maxOwnPool={MaxOwnPool}");
+
+    /// <summary>Every prop pool entry with the largest size it reached, on one line.</summary>
+    public string PoolReport()
+    {
+        var names = PropPoolNames;
+        var line = new System.Text.StringBuilder("prop pools:");
+        for (int i = 0; i < PropPoolMaxima.Length; i++)
+            line.Append(' ').Append(i < names.Count ? names[i].Replace(' ', '_') : "entry" + i).Append('=').Append(PropPoolMaxima[i]);
+        return line.Append(" ownPoolMax=").Append(MaxOwnPool).ToString();
+    }
 
     void Watch()
     {
@@ -112,6 +159,9 @@ public sealed class Soak
             manager = scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
             if (runner != null) runner.revivalCount = -1; // a negative count never runs out
             lastWorld = manager?.currentWorld ?? -1;
+            propPool = scene.FindWithTag("PoolManager")?.GetBehaviour<PropPoolManager>();
+            seeders.Clear();
+            seedersFound = -1;
         }
         if (runner == null || manager == null) return;
 
@@ -121,6 +171,9 @@ public sealed class Soak
             lastWorld = manager.currentWorld;
         }
         if (Frames % 30 == 0) MeasurePools();
+        LastStepLaid = manager.Trackcount != lastTrackcount || manager.currentWorld != lastLaidWorld || AnySeederAtWork();
+        lastTrackcount = manager.Trackcount;
+        lastLaidWorld = manager.currentWorld;
 
         if (runner.dead && !wasDead)
         {
@@ -156,5 +209,56 @@ public sealed class Soak
         for (int w = 0; w < worlds.Count; w++)
             for (int t = 0; t < worlds[w].tracks.Count; t++)
                 if (worlds[w].tracks[t].pools.Count > MaxPool) MaxPool = worlds[w].tracks[t].pools.Count;
+        MeasurePropPool();
+        MeasureOwnPools();
+    }
+
+    void MeasurePropPool()
+    {
+        if (propPool == null) return;
+        var entries = propPool.pObstacle;
+        if (PropPoolMaxima.Length != entries.Count) PropPoolMaxima = new int[entries.Count];
+        for (int i = 0; i < entries.Count; i++)
+        {
+            int n = entries[i].pools.Count;
+            if (n > PropPoolMaxima[i]) PropPoolMaxima[i] = n;
+            if (n > MaxPropPool) MaxPropPool = n;
+        }
+    }
+
+    void MeasureOwnPools()
+    {
+        // New pieces appear only when a piece pool grows, so the seeders are looked up again only then.
+        int pieces = CountPieces();
+        if (pieces != seedersFound)
+        {
+            seeders.Clear();
+            host.Scene.FindBehaviours(seeders, activeOnly: false);
+            seedersFound = pieces;
+        }
+        for (int i = 0; i < seeders.Count; i++)
+        {
+            var s = seeders[i];
+            if (s.useother) continue;
+            for (int k = 0; k < s.obstacles.Count; k++)
+                if (s.obstacles[k].poolTrack.Count > MaxOwnPool) MaxOwnPool = s.obstacles[k].poolTrack.Count;
+        }
+    }
+
+    bool AnySeederAtWork()
+    {
+        for (int i = 0; i < seeders.Count; i++)
+            if (seeders[i].Worktodo && seeders[i].IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    int CountPieces()
+    {
+        int n = 0;
+        var worlds = manager!.Worlds;
+        for (int w = 0; w < worlds.Count; w++)
+            for (int t = 0; t < worlds[w].tracks.Count; t++)
+                n += worlds[w].tracks[t].pools.Count;
+        return n;
     }
 }

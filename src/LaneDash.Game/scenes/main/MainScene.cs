@@ -3,6 +3,7 @@ using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
+using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Patterns;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Track;
@@ -49,6 +50,7 @@ public static class MainScene
             m.StartTarget = startTarget;
         });
 
+        PropPools.Build(scene);
         LevelMakerObject.Build(scene);
         FirstPieces(scene);
         var hud = Hud(scene);
@@ -77,6 +79,7 @@ public static class MainScene
         for (int i = 0; i < pieces.Length; i++)
         {
             var piece = scene.Instantiate(pieces[i].Piece, new Vec3(0, 0, z), Quat.Identity);
+            piece.AddBehaviour<FirstPieceContent>(c => c.Lanes = i > 0);
             // The pieces before the last already have their successor in place.
             if (i < pieces.Length - 1) piece.GetBehaviour<TrackObject>()!.yes = false;
             z += pieces[i].Length;

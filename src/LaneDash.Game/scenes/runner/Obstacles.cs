@@ -1,6 +1,7 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
+using LaneDash.Runner;
 
 namespace LaneDash.Scenes.Runner;
 
@@ -40,6 +41,25 @@ public static class Obstacles
 
     public const float BlockDepth = 2.5f;
 
+    /// <summary>The enemy is as tall as a block: it cannot be jumped or slid under, only dodged.</summary>
+    public const float EnemyHeight = 3.6f;
+
+    public const float EnemyWidth = 1.8f;
+
+    public const float EnemyDepth = 1.2f;
+
+    /// <summary>The enemy starts walking once the runner is this close.</summary>
+    public const float EnemySignalDistance = 30f;
+
+    /// <summary>Walking speed of the enemy, toward the runner once a seeder has turned it round.</summary>
+    public const float EnemySpeed = 4f;
+
+    /// <summary>
+    /// How far an enemy walks before the runner meets it, at the slowest speed the schedule allows: it closes
+    /// the <see cref="EnemySignalDistance"/> together with the runner.
+    /// </summary>
+    public static float EnemyDrift(float runnerSpeed) => EnemySignalDistance * EnemySpeed / (runnerSpeed + EnemySpeed);
+
     static readonly Color HurdleColor = Color.Rgb(236, 112, 36);
     static readonly Color StripeColor = Color.Rgb(245, 245, 240);
     static readonly Color BarColor = Color.Rgb(214, 48, 49);
@@ -75,6 +95,33 @@ public static class Obstacles
         ModelParts.Box(root, "Body", new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth), BlockColor);
         ModelParts.Box(root, "Band", new Vec3(0f, BlockHeight * 0.55f, 0f), new Vec3(Width + 0.04f, 0.35f, BlockDepth + 0.04f), BlockTrim);
         ModelParts.Box(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
+    });
+
+    static readonly Color EnemySkin = Color.Rgb(120, 52, 150);
+    static readonly Color EnemyDark = Color.Rgb(58, 24, 76);
+    static readonly Color EnemyEye = Color.Rgb(255, 236, 60);
+
+    /// <summary>
+    /// A hulking enemy filling one lane that walks along its own forward axis once the runner is near: change
+    /// lanes. Seeders turn it to face the runner, so it comes down the lane toward it.
+    /// </summary>
+    public static Template Enemy { get; } = new("Enemy", root =>
+    {
+        Solid(root, new Vec3(0f, EnemyHeight / 2f, 0f), new Vec3(EnemyWidth, EnemyHeight, EnemyDepth));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            ModelParts.Box(root, "Leg", new Vec3(side * 0.45f, 0.6f, 0f), new Vec3(0.6f, 1.2f, 0.7f), EnemyDark);
+            ModelParts.Box(root, "Arm", new Vec3(side * 0.85f, 2.1f, 0.25f), new Vec3(0.4f, 1.4f, 0.5f), new Vec3(-30f, 0f, 0f), EnemySkin);
+            ModelParts.Box(root, "Eye", new Vec3(side * 0.28f, 3.15f, EnemyDepth * 0.35f + 0.02f), new Vec3(0.28f, 0.18f, 0.1f), EnemyEye, unlit: true);
+        }
+        ModelParts.Box(root, "Body", new Vec3(0f, 2.0f, 0f), new Vec3(1.5f, 1.6f, 1.0f), EnemySkin);
+        ModelParts.Box(root, "Head", new Vec3(0f, 3.15f, 0f), new Vec3(1.0f, 0.8f, EnemyDepth * 0.7f), EnemySkin);
+        ModelParts.Box(root, "Horns", new Vec3(0f, 3.6f, 0f), new Vec3(1.4f, 0.2f, 0.2f), EnemyDark);
+        root.AddBehaviour<EnemyMovement>(m =>
+        {
+            m.SignalDistance = EnemySignalDistance;
+            m.Speed = EnemySpeed;
+        });
     });
 
     static void Solid(SceneObject root, Vec3 center, Vec3 size)

@@ -1,6 +1,7 @@
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
+using LaneDash.Scenes.Content;
 using LaneDash.Track;
 using static LaneDash.Scenes.Track.PieceGeometry;
 
@@ -40,6 +41,7 @@ public static class PieceTemplates
         Road(root, theme, Vec3.Zero, 0f, length);
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
+        PieceSeeders.Lanes(root, length);
         SingleExit(root, t, length);
         t.CollectContent();
     });
@@ -65,6 +67,7 @@ public static class PieceTemplates
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, rng);
         Gate(root, theme, 4f);
+        PieceSeeders.Lanes(root, length, clearFrom: 12f);
 
         var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 6, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
         var route = drone.AddBehaviour<RouteFollower>(f => { f.Speed = 9f; f.Loop = true; });
@@ -88,6 +91,7 @@ public static class PieceTemplates
             ModelParts.Drawn(road, "Rumble", Meshes.Plane(RoadWidth, 0.8f, 1), Color.Rgb(245, 200, 40), new Vec3(0, 0.03f, z - length / 2f), unlit: true);
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
+        PieceSeeders.Lanes(root, length);
         t.LimitSpeed = true;
         t.LimitedSpeed = SlowSpeed;
         t.NextTrackException.Add(3);
@@ -107,6 +111,8 @@ public static class PieceTemplates
         float half = SquareSide / 2f;
         var first = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, first, seed, leftWall: !left, rightWall: left);
+        TurnSigns.Add(root, first + new Vec3(0, 0, half + 0.6f), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
+        PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         var zone = TurnZone(root, t, first);
         zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
@@ -134,6 +140,8 @@ public static class PieceTemplates
         float half = SquareSide / 2f;
         var center = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, center, seed, leftWall: false, rightWall: false);
+        TurnSigns.Add(root, center + new Vec3(0, 0, half + 0.6f), 0f, TurnSigns.Both, center - new Vec3(0, 0, half), TurnApproach);
+        PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         t.HasTurns = true;
         t.UseMultipleRefPoints = true;
@@ -166,6 +174,7 @@ public static class PieceTemplates
         var second = from + new Vec3(side * (2f * half + TurnCross), 0, 0);
         // Walled on the far side of the way across and behind, open toward the arm and ahead.
         Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true);
+        TurnSigns.Add(root, second + new Vec3(side * (half + 0.6f), 0, 0), yaw, -side, second - new Vec3(side * half, 0, 0), TurnCross);
         Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
         Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
 
@@ -197,10 +206,7 @@ public static class PieceTemplates
     }
 
     static void SceneryBothSides(SceneObject root, WorldTheme theme, Vec3 start, float yaw, float length, SeededRandom rng)
-    {
-        Scenery(root, theme, start, yaw, length, -1, rng);
-        Scenery(root, theme, start, yaw, length, 1, rng);
-    }
+        => PieceSeeders.Sides(root, theme, start, yaw, length);
 
     static TrackObject Basic(SceneObject root, WorldTheme theme)
     {

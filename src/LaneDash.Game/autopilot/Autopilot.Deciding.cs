@@ -1,0 +1,133 @@
+using LaneDash.Engine;
+using LaneDash.Runner;
+using LaneDash.Track;
+
+namespace LaneDash.Autopilot;
+
+public sealed partial class Autopilot
+{
+    // Timings in seconds ahead of the obstacle, from the runner's moves: a jump clears a hurdle from about 0.1 s
+    // to 0.4 s after the key, a slide is low enough 0.1 s after it and lasts 0.9 s, and a lane change needs about
+    // 0.3 s to be safely across. One frame of delay comes on top: the game sees a key in the next frame.
+    const float JumpLead = 0.22f;
+    const float SlideLead = 0.3f;
+    const float SlideLeadMin = 0.12f;
+    const float DodgeLead = 0.55f;
+    const float DodgeRoom = 0.35f;
+
+    /// <summary>Extra room before a lane filler, for enemies that walk toward the runner.</summary>
+    const float DodgeMargin = 4f;
+
+    /// <summary>Frames after a lane change before the next is asked: the runner needs them to get across.</summary>
+    const int DodgeSettleFrames = 10;
+
+    PlayerTurnTrigger? planned;
+    Key plannedKey;
+    int startPressFrame = -1000;
+    int lastDodgeFrame = -1000;
+
+    void Decide(in Outlook seen)
+    {
+        var pc = controls!;
+        if (pc.CurrentGameState == GameState.Stopped)
+        {
+            // One press is enough; the run starts in the frame that reads it.
+            if (StartsRun && Time.FrameCount - startPressFrame > 30)
+            {
+                Keys!.Press(Key.Enter);
+                startPressFrame = Time.FrameCount;
+            }
+            return;
+        }
+        if (pc.CurrentGameState != GameState.Playing || pc.dead) return;
+
+        if (TakeTurn(seen)) return;
+        if (pc.isRotating || !seen.LanesRead) return;
+        float v = MathF.Max(pc.speed, 1f);
+        if (Dodge(seen, pc.CurrentSlot, v)) return;
+        var lane = seen.Lane(pc.CurrentSlot);
+        float frame = v / 60f;
+        if (lane.Hurdle - frame <= v * JumpLead && pc.CanJump && !pc.jump)
+        {
+            Keys!.Press(Key.Up);
+            Jumps++;
+        }
+        else if (lane.Bar - frame <= v * SlideLead && lane.Bar >= v * SlideLeadMin && !pc.isSliding)
+        {
+            Keys!.Press(Key.Down);
+            Slides++;
+        }
+    }
+
+    /// <summary>In a turn zone that still offers its turn: asks for it. True while the turn is what matters.</summary>
+    bool TakeTurn(in Outlook seen)
+    {
+        var zone = seen.Zone;
+        // The zone stops offering its turn once the runner has taken it, until the runner comes in again.
+        if (zone == null || !zone.OffersTurn) return false;
+        if (zone != planned)
+        {
+            planned = zone;
+            plannedKey = PlanTurn(zone);
+            TurnsAsked++;
+        }
+        // Asked again each frame while the zone offers it: a press is seen by the game only in the next frame.
+        Keys!.Press(plannedKey);
+        return true;
+    }
+
+    /// <summary>
+    /// A lane filler close ahead in the runner's lane: moves one lane toward the side whose lane stays clear the
+    /// longest, when nothing beside the runner blocks that side. Also drifts back toward the middle lane when it
+    /// is clear, so that both sides stay open. True when a lane change was asked for.
+    /// </summary>
+    bool Dodge(in Outlook seen, int slot, float v)
+    {
+        if (Time.FrameCount - lastDodgeFrame < DodgeSettleFrames) return false;
+        float threat = seen.Lane(slot).Filler;
+        float need = v * DodgeLead + DodgeMargin;
+        int side = 0;
+        if (threat <= need)
+        {
+            float best = threat + v * DodgeRoom + DodgeMargin;
+            for (int s = -1; s <= 1; s += 2)
+            {
+                int to = slot + s;
+                if (to < -1 || to > 1 || (s < 0 ? seen.BlockedLeft : seen.BlockedRight)) continue;
+                float clear = seen.Lane(to).Filler;
+                // Toward the middle on a tie: it leaves two ways out next time.
+                if (clear > best || (clear == best && side != 0 && to == 0))
+                {
+                    best = clear;
+                    side = s;
+                }
+            }
+        }
+        else if (slot != 0)
+        {
+            var middle = seen.Middle;
+            int s = -slot;
+            bool blocked = s < 0 ? seen.BlockedLeft : seen.BlockedRight;
+            if (!blocked && middle.Filler > v * 1.4f + DodgeMargin && middle.Hurdle > v * 0.6f && middle.Bar > v * 0.6f
+                && seen.Lane(slot).Hurdle > v * 0.5f && seen.Lane(slot).Bar > v * 0.5f)
+                side = s;
+        }
+        if (side == 0) return false;
+        Keys!.Press(side < 0 ? Key.Left : Key.Right);
+        lastDodgeFrame = Time.FrameCount;
+        if (threat <= need) Dodges++;
+        return true;
+    }
+
+    Key PlanTurn(PlayerTurnTrigger zone)
+    {
+        switch (zone.type)
+        {
+            case PlayerTurnTrigger.Type.Left: return Key.Left;
+            case PlayerTurnTrigger.Type.Right: return Key.Right;
+            default:
+                JunctionChoices++;
+                return choices!.NextUnit() < 0.5f ? Key.Left : Key.Right;
+        }
+    }
+}
