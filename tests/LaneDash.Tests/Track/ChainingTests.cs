@@ -148,7 +148,10 @@ public class ChainingTests
             m.Worlds.Add(w);
         }, extra: PatternMaker);
         fixture.Manager.receiveSignal(Exit, Quat.Identity, TrackFixture.None);
-        var (seeder, lead) = Seeders(LiveInstance(fixture.Manager, 0, 0)!);
+        var piece = LiveInstance(fixture.Manager, 0, 0)!;
+        var (seeder, lead) = Seeders(piece);
+        // The populator's seeder is seeded by the populator only, never straight from the piece's list.
+        Assert.Equal(new[] { seeder }, piece.GetBehaviour<TrackObject>()!.TrackObstacles);
         // The seeder came first: the pattern's lead point on top of its placement was turned away, the far one not.
         Assert.Single(seeder.obstacleIndex);
         Assert.Single(lead.obstacleIndex);
@@ -196,8 +199,6 @@ public class ChainingTests
         var lead = patterns.AddBehaviour<TrackObstacle>(t => PointSeeder(t, "Lead"));
         patterns.AddBehaviour<LevelPopulator>(p => { p.pointset = grid; p.LevelDesign = lead; });
         track.CollectContent();
-        // The lead seeder belongs to the populator, not to the piece's own list.
-        track.TrackObstacles.Remove(lead);
     });
 
     static void PointSeeder(TrackObstacle t, string kind)

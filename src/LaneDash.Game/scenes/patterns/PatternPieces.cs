@@ -1,6 +1,8 @@
 using LaneDash.Content;
 using LaneDash.Engine;
+using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Track;
+using Kind = LaneDash.Content.Obstacles;
 
 namespace LaneDash.Scenes.Patterns;
 
@@ -15,14 +17,17 @@ public static class PatternPieces
     /// <summary>Distance between grid rows along the piece.</summary>
     public const float RowSpacing = 5f;
 
-    /// <summary>
-    /// Rows start this far into the piece and end as far before its exit, so a pattern never comes closer to a
-    /// neighbouring piece's content than a pattern's own rows come to each other.
-    /// </summary>
-    public const float EndMargin = 10f;
+    /// <summary>Free road after the piece's entry, at least what other straights keep.</summary>
+    public const float EntryMargin = 10f;
 
-    /// <summary>Grid rows per piece: every <see cref="RowSpacing"/> from <see cref="EndMargin"/> to the exit's margin.</summary>
-    public const int Rows = (int)((Length - 2 * EndMargin) / RowSpacing) + 1;
+    /// <summary>
+    /// Free road before the piece's exit: with the next piece's entry margin it keeps the pattern as far from
+    /// that piece's content as the seeders keep things apart on one piece.
+    /// </summary>
+    public const float ExitMargin = 15f;
+
+    /// <summary>Grid rows per piece: every <see cref="RowSpacing"/> from the entry margin to the exit margin.</summary>
+    public const int Rows = (int)((Length - EntryMargin - ExitMargin) / RowSpacing) + 1;
 
     /// <summary>
     /// A whole row needs a jump or a slide; the next row with obstacles keeps this many rows away, before and
@@ -38,9 +43,38 @@ public static class PatternPieces
         for (int lane = -1; lane <= 1; lane++)
         {
             // The first row lies one spacing ahead of the column's first point.
-            var first = PieceGeometry.Point(gridObject, "Lane", new Vec3(lane * PieceGeometry.LaneSpacing, 0f, EndMargin - RowSpacing));
+            var first = PieceGeometry.Point(gridObject, "Lane", new Vec3(lane * PieceGeometry.LaneSpacing, 0f, EntryMargin - RowSpacing));
             grid.points.Add(new Points { firstPoint = first, sepDist = RowSpacing });
         }
         grid.UpdatePoints();
+
+        var coins = PointSeeder(gridObject, "PatternCoins");
+        coins.obstacles.Add(new Kind { otherID = ObstacleKinds.CoinLine, Name = "Coin Line" });
+        var obstacles = PointSeeder(gridObject, "PatternObstacles");
+        obstacles.obstacles.Add(new Kind { otherID = ObstacleKinds.Hurdle, Name = "Hurdle" });
+        obstacles.obstacles.Add(new Kind { otherID = ObstacleKinds.Bar, Name = "Slide Bar" });
+        var block = new Kind { otherID = ObstacleKinds.Block, Name = "Block" };
+        // Never two blocks side by side: a row across the road always keeps a lane that a jump or a slide gets through.
+        block.SpecificSeperation.Add(new Specific_Seperation { index = BlockKind, sepDist = PieceGeometry.LaneSpacing + 0.5f });
+        obstacles.obstacles.Add(block);
+
+        gridObject.AddBehaviour<LevelPopulator>(p =>
+        {
+            p.pointset = grid;
+            p.LevelDesign = coins;
+            p.Obstacles = obstacles;
+        });
     }
+
+    /// <summary>Index of the block among the obstacle seeder's kinds.</summary>
+    const int BlockKind = 2;
+
+    /// <summary>A seeder of grid points handed over by the populator: every point gets its object, borrowed from the prop pool.</summary>
+    static TrackObstacle PointSeeder(SceneObject parent, string name)
+        => parent.Scene.CreateObject(name, parent).AddBehaviour<TrackObstacle>(s =>
+        {
+            s.useCustomPoints = true;
+            s.useother = true;
+            s.mainprobab = 1f;
+        });
 }
