@@ -42,9 +42,9 @@ public class PatternContentTests
 
     [Theory]
     [InlineData(PatternLevels.Warmup, 6)]
-    [InlineData(PatternLevels.Weaves, 4)]
-    [InlineData(PatternLevels.Pairs, 4)]
-    [InlineData(PatternLevels.Rush, 4)]
+    [InlineData(PatternLevels.Weaves, 5)]
+    [InlineData(PatternLevels.Pairs, 5)]
+    [InlineData(PatternLevels.Rush, 5)]
     public void Obstacle_rows_leave_the_runner_time_for_each_move(int levelId, int minRows)
     {
         for (int seed = 1; seed <= 3; seed++)

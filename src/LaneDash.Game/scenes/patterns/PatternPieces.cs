@@ -1,5 +1,6 @@
 using LaneDash.Content;
 using LaneDash.Engine;
+using LaneDash.Engine.Rendering;
 using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Track;
 using Kind = LaneDash.Content.Obstacles;
@@ -36,7 +37,7 @@ public static class PatternPieces
     public const int RowsAroundWholeRow = 6;
 
     /// <summary>Builds the grid, the two seeders and the populator beneath a pattern straight's root.</summary>
-    public static void AddPatternContent(SceneObject root)
+    public static void AddPatternContent(SceneObject root, WorldTheme theme)
     {
         var gridObject = PieceGeometry.Point(root, "PatternGrid", Vec3.Zero);
         var grid = gridObject.AddBehaviour<PointSets>(s => s.numpoints = Rows);
@@ -47,6 +48,10 @@ public static class PatternPieces
             grid.points.Add(new Points { firstPoint = first, sepDist = RowSpacing });
         }
         grid.UpdatePoints();
+        // Short marks on the road at every grid point tell the player a designed stretch is under way.
+        var mark = Meshes.Plane(MarkWidth, MarkDepth);
+        foreach (var point in grid.returnPoints())
+            ModelParts.Drawn(point, "RowMark", mark, theme.RoadStripe, new Vec3(0f, 0.025f, 0f), unlit: theme.GlowingStripes);
 
         var coins = PointSeeder(gridObject, "PatternCoins");
         coins.obstacles.Add(new Kind { otherID = ObstacleKinds.CoinLine, Name = "Coin Line" });
@@ -65,6 +70,8 @@ public static class PatternPieces
             p.Obstacles = obstacles;
         });
     }
+
+    const float MarkWidth = 0.9f, MarkDepth = 0.18f;
 
     /// <summary>Index of the block among the obstacle seeder's kinds.</summary>
     const int BlockKind = 2;

@@ -54,7 +54,7 @@ public static class PieceTemplates
         Road(root, theme, Vec3.Zero, 0f, length);
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
-        LaneDash.Scenes.Patterns.PatternPieces.AddPatternContent(root);
+        LaneDash.Scenes.Patterns.PatternPieces.AddPatternContent(root, theme);
         SingleExit(root, t, length);
         t.CollectContent();
     });
