@@ -5,10 +5,12 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S]";
+    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]";
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
+        if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
         if (args.Length == 0 || args[0] != "soak")
         {
             Console.Error.WriteLine(Usage);
@@ -35,5 +37,43 @@ static class BenchCommands
             }
         }
         return SoakBench.Run(distance, seed);
+    }
+
+    static int RunPrefs(string[] args)
+    {
+        int frames = 20000;
+        if (args.Length == 3 && args[1] == "--frames" && int.TryParse(args[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0)
+            frames = n;
+        else if (args.Length != 1)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        return PrefsBench.Run(frames);
+    }
+
+    static int RunSeed(string[] args)
+    {
+        int cycles = 500;
+        int seed = 1;
+        for (int i = 1; i < args.Length; i++)
+        {
+            string value = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--cycles" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int c) && c > 0:
+                    cycles = c;
+                    i++;
+                    break;
+                case "--seed" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int s):
+                    seed = s;
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"Bad option '{args[i]}'. {Usage}");
+                    return 2;
+            }
+        }
+        return SeedBench.Run(cycles, seed);
     }
 }

@@ -21,7 +21,13 @@ static class SoakBench
         int measuredFrames = 0;
         long maxFrameTicks = 0;
         long maxLayingTicks = 0;
+        long maxGrowingTicks = 0;
         int layingFrames = 0;
+        int growingFrames = 0;
+        int slowLaying = 0;
+        var layingTicks = new long[1 << 16];
+        int collectedLaying = 0;
+        long maxShiftTicks = 0;
         while (true)
         {
             bool measuring = soak.Frames >= WarmUpFrames;
@@ -31,15 +37,32 @@ static class SoakBench
                 clock.Start();
             }
             long before = clock.ElapsedTicks;
+            int collections = GC.CollectionCount(0);
             bool more = soak.Step();
+            bool collected = GC.CollectionCount(0) != collections;
             if (measuring)
             {
                 measuredFrames++;
                 long ticks = clock.ElapsedTicks - before;
                 if (ticks > maxFrameTicks) maxFrameTicks = ticks;
-                if (soak.LastStepLaid)
+                if (soak.LastStepShifted)
                 {
+                    if (soak.LastStepTicks > maxShiftTicks) maxShiftTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepGrewPool)
+                {
+                    growingFrames++;
+                    if (soak.LastStepTicks > maxGrowingTicks) maxGrowingTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepLaid && collected)
+                {
+                    collectedLaying++;
+                }
+                else if (soak.LastStepLaid)
+                {
+                    if (layingFrames < layingTicks.Length) layingTicks[layingFrames] = soak.LastStepTicks;
                     layingFrames++;
+                    if (soak.LastStepTicks * 1000.0 / Stopwatch.Frequency > 1.0) slowLaying++;
                     if (soak.LastStepTicks > maxLayingTicks) maxLayingTicks = soak.LastStepTicks;
                 }
             }
@@ -56,9 +79,13 @@ static class SoakBench
             Console.WriteLine(string.Create(inv,
                 $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
         }
+        int kept = Math.Min(layingFrames, layingTicks.Length);
+        Array.Sort(layingTicks, 0, kept);
+        double p99 = kept > 0 ? layingTicks[(int)(kept * 0.99)] * 1000.0 / Stopwatch.Frequency : 0;
         Console.WriteLine(string.Create(inv,
-            $"laying pieces: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms, 99th percentile {p99:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
         Console.WriteLine(soak.PoolReport());
+        foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
         Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));

@@ -26,7 +26,7 @@ sealed class GameWindow : IDisposable
     public const string Title = "LaneDash";
 
     readonly RaylibInput input = new();
-    readonly Log log = new();
+    readonly Log log;
     readonly RaylibAudio audio;
     readonly GameHost host;
     readonly SceneRenderer world;
@@ -37,8 +37,9 @@ sealed class GameWindow : IDisposable
     readonly DesktopPlatform? platform;
     readonly AdOverlayPainter adPainter = new();
 
-    GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes)
+    GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes, Log log)
     {
+        this.log = log;
         log.Sink = line => Console.WriteLine(line.Level switch
         {
             LogLevel.Warning => "warning: " + line.Text,
@@ -73,7 +74,7 @@ sealed class GameWindow : IDisposable
             platform = DesktopPlatform.ForUser(log);
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
-        var services = new EngineServices(gameInput, audio, new Prefs(store, log), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
+        var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
         host = new GameHost(services, scenes);
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
@@ -83,15 +84,15 @@ sealed class GameWindow : IDisposable
     public Log Log => log;
 
     /// <summary>Plays until the window closes or the game quits.</summary>
-    public static int Play(DesktopOptions options)
+    public static int Play(DesktopOptions options, Log log)
     {
-        using var window = new GameWindow(options, Scenes(options));
+        using var window = new GameWindow(options, Scenes(options), log);
         window.Loop(frames: null, screenshot: null);
         return 0;
     }
 
     /// <summary>Runs a fixed number of 1/60 s frames, saves the last one to a PNG and reports problems.</summary>
-    public static int SelfCheck(DesktopOptions options, string path)
+    public static int SelfCheck(DesktopOptions options, string path, Log log)
     {
         int frames = options.Frames ?? 180;
         string full = Path.GetFullPath(path);
@@ -100,7 +101,7 @@ sealed class GameWindow : IDisposable
         if (File.Exists(full)) File.Delete(full);
         options = options.Seed == null ? options.WithSeed(1) : options;
         var clock = Stopwatch.StartNew();
-        using var window = new GameWindow(options, Scenes(options));
+        using var window = new GameWindow(options, Scenes(options), log);
         window.Loop(frames, full);
         int errors = 0;
         foreach (var l in window.Log.Lines) if (l.Level == LogLevel.Error) errors++;
@@ -123,6 +124,28 @@ sealed class GameWindow : IDisposable
         => options.PatternLevel is int level ? PatternPreview.Builders(SceneCatalog.Builders, level) : SceneCatalog.Builders;
 
     void Loop(int? frames, string? screenshot)
+    {
+        try
+        {
+            RunFrames(frames, screenshot);
+        }
+        catch
+        {
+            // What the player earned up to the crash is kept; a failure to save must not hide the crash itself.
+            try
+            {
+                host.Shutdown();
+            }
+            catch (Exception failure)
+            {
+                Console.Error.WriteLine("Saving after the crash failed too: " + failure.Message);
+            }
+            throw;
+        }
+        host.Shutdown();
+    }
+
+    void RunFrames(int? frames, string? screenshot)
     {
         for (int frame = 0; frames == null || frame < frames; frame++)
         {
@@ -152,7 +175,6 @@ sealed class GameWindow : IDisposable
             if (screenshot != null && frame == frames - 1) Screenshot(screenshot);
             EndDrawing();
         }
-        host.Shutdown();
     }
 
     static void Screenshot(string path)
@@ -184,6 +206,8 @@ sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        // Also on a crash out of the loop: what the player earned is written before the process ends.
+        host.Services.Prefs.Close();
         // GPU and audio resources go before the window that owns their context.
         world.Dispose();
         audio.Dispose();

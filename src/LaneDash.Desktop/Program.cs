@@ -1,5 +1,6 @@
 using LaneDash.Desktop;
 using LaneDash.Desktop.Bench;
+using LaneDash.Engine;
 
 return Launcher.Run(args);
 
@@ -25,6 +26,13 @@ namespace LaneDash.Desktop
                 Console.WriteLine(DesktopOptions.Usage());
                 return 0;
             }
+            // The game's log outlives the window, so a crash log can show what led up to the crash.
+            var log = new Log();
+            // A crash on another thread ends the process without reaching the catch below; it still leaves a log.
+            AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            {
+                if (e.ExceptionObject is Exception crash) Stopped(crash, log);
+            };
             try
             {
                 if (options.Mode == DesktopMode.CheckImage) return ImageCheck.Run(options.OutputPath!, options.MinColors, Console.Out);
@@ -35,16 +43,23 @@ namespace LaneDash.Desktop
                 }
                 return options.Mode switch
                 {
-                    DesktopMode.SelfCheck => GameWindow.SelfCheck(options, options.OutputPath!),
+                    DesktopMode.SelfCheck => GameWindow.SelfCheck(options, options.OutputPath!, log),
                     DesktopMode.Bench => FrameBench.Run(options),
-                    _ => GameWindow.Play(options),
+                    _ => GameWindow.Play(options, log),
                 };
             }
             catch (Exception e)
             {
-                Console.Error.WriteLine("LaneDash stopped: " + e);
+                // Only what fails outside the behaviours gets here: the engine contains faults inside them.
+                Stopped(e, log);
                 return 1;
             }
+        }
+
+        static void Stopped(Exception e, Log log)
+        {
+            Console.Error.WriteLine("LaneDash stopped: " + e);
+            CrashLog.Report(e, log, Console.Error, CrashLog.Folder());
         }
     }
 }

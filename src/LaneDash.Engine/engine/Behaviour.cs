@@ -10,6 +10,8 @@ public enum LifeStage { New, Created, Destroyed }
 /// <summary>
 /// Base of every component. Override the lifecycle hooks; opt into per-frame work with
 /// <see cref="IFrameStep"/>, <see cref="ILateStep"/>, <see cref="IPhysicsStep"/> and <see cref="ITriggerEvents"/>.
+/// An exception from any of these calls is caught by the engine and recorded in <see cref="Scene.Faults"/>; the
+/// behaviour goes on through its lifecycle and keeps being called.
 /// </summary>
 public abstract class Behaviour
 {
@@ -18,6 +20,8 @@ public abstract class Behaviour
 
     /// <summary>The object this behaviour is attached to.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+
+    internal SceneObject? OwnerOrNull => owner;
 
     public Transform Transform => Owner.Transform;
 
@@ -99,12 +103,25 @@ public abstract class Behaviour
         if (Stage == LifeStage.New)
         {
             Stage = LifeStage.Created;
-            OnCreate();
+            try
+            {
+                OnCreate();
+            }
+            catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnCreate, e))
+            {
+                // The creation step counts as run: the behaviour goes on to its enable and start steps.
+            }
             if (!owner.ActiveInScene) return; // the creation step hid its own object
         }
         if (!enabled || IsActiveAndEnabled) return;
         IsActiveAndEnabled = true;
-        OnEnable();
+        try
+        {
+            OnEnable();
+        }
+        catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnEnable, e))
+        {
+        }
         if (!Started && !StartQueued && IsActiveAndEnabled) Scene.QueueStart(this);
     }
 
@@ -113,14 +130,27 @@ public abstract class Behaviour
         if (!IsActiveAndEnabled) return;
         IsActiveAndEnabled = false;
         Scene.Routines.StopAll(this);
-        OnDisable();
+        try
+        {
+            OnDisable();
+        }
+        catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnDisable, e))
+        {
+        }
     }
 
     internal void RunStart()
     {
         Debug.Assert(!Started, "start step runs once");
         Started = true;
-        OnStart();
+        try
+        {
+            OnStart();
+        }
+        catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnStart, e))
+        {
+            // Started stays set: the start step never runs twice, and the other steps follow as usual.
+        }
     }
 
     /// <summary>
@@ -138,7 +168,14 @@ public abstract class Behaviour
         Deactivate();
         bool wasCreated = Stage == LifeStage.Created;
         Stage = LifeStage.Destroyed;
-        if (wasCreated) OnDestroyed();
+        if (!wasCreated) return;
+        try
+        {
+            OnDestroyed();
+        }
+        catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnDestroyed, e))
+        {
+        }
     }
 
     /// <summary>Steps run only for a behaviour that is started, enabled and active in the scene.</summary>

@@ -7,7 +7,9 @@ public sealed class EngineServices
 {
     public EngineServices(IInput input, IAudioOutput audio, Prefs prefs, Log log, IRandomSource random, IPlatform platform)
     {
-        Input = input;
+        // Sanitised here, at the one door input has into the engine, so no behaviour ever sees NaN or infinity.
+        DeviceInput = input;
+        Input = input as SanitisedInput ?? new SanitisedInput(input);
         Audio = audio;
         Prefs = prefs;
         Log = log;
@@ -15,7 +17,17 @@ public sealed class EngineServices
         Platform = platform;
     }
 
+    /// <summary>The input behaviours read: the given one with non-finite values taken out.</summary>
     public IInput Input { get; }
+
+    /// <summary>The input as it was given, unsanitised: for tools that feed the device (an autopilot pressing keys).</summary>
+    public IInput DeviceInput { get; }
+
+    /// <summary>
+    /// Whether a fault caught in a behaviour call is rethrown after it is logged. The game contains faults and goes
+    /// on; a strict test host rethrows, so a bug in a behaviour still fails the test that meets it.
+    /// </summary>
+    public bool RethrowFaults { get; set; }
 
     public IAudioOutput Audio { get; }
 

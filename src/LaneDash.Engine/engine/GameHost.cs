@@ -56,6 +56,10 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Saves what changed; the host calls this when the window closes.</summary>
-    public void Shutdown() => Services.Prefs.Save();
+    /// <summary>Sums up the current scene's faults and saves what changed; the host calls this when the window closes.</summary>
+    public void Shutdown()
+    {
+        Scene?.Faults.LogSummary();
+        Services.Prefs.Save();
+    }
 }

@@ -31,9 +31,15 @@ public sealed class GameTime
     /// <summary>True while physics steps run.</summary>
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>Scale of game time against real time; negative reads as 0, NaN and infinity are ignored.</summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f ? 0f : value;
+        // A non-finite scale is refused (the last one stays): NaN would poison the clock, infinity would never
+        // finish the frame's physics steps.
+        set
+        {
+            if (float.IsFinite(value)) timeScale = value < 0f ? 0f : value;
+        }
     }
 }

@@ -21,7 +21,7 @@ public sealed class HeadlessHost
         Audio = new RecordingAudio();
         Platform = new HeadlessPlatform();
         Random = random ?? new SeededRandom(1);
-        var services = new EngineServices(Input, Audio, new Prefs(PrefsStore, Log), Log, Random, Platform);
+        var services = new EngineServices(Input, Audio, new Prefs(PrefsStore, Log), Log, Random, Platform) { RethrowFaults = true };
         Host = new GameHost(services, builders);
         Host.Load(0);
     }
@@ -41,6 +41,16 @@ public sealed class HeadlessHost
     public IRandomSource Random { get; }
 
     public IPrefsStore PrefsStore { get; }
+
+    /// <summary>
+    /// False by default: a fault in a behaviour call is logged and then rethrown, so the test meeting it fails.
+    /// Set it to run as the game does: faults logged once, counted in <see cref="Scene.Faults"/>, the frame going on.
+    /// </summary>
+    public bool ContainFaults
+    {
+        get => !Host.Services.RethrowFaults;
+        set => Host.Services.RethrowFaults = !value;
+    }
 
     public Prefs Prefs => Host.Services.Prefs;
 

@@ -83,7 +83,17 @@ public sealed class RoutineRunner
     void Advance(Routine r)
     {
         if (r.Finished) return;
-        if (!r.Body.MoveNext())
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e) when (scene.Faults.Contain(r.Owner, FaultStep.Routine(FaultStep.RoutineName(r.Body.GetType())), e))
+        {
+            // An enumerator that threw cannot be resumed; the routine ends, its owner goes on.
+            more = false;
+        }
+        if (!more)
         {
             r.Finished = true;
             return;

@@ -15,11 +15,14 @@ public sealed partial class Scene
 
     /// <summary>
     /// Advances one frame: start steps; the physics steps the scaled time allows (each: physics steps of
-    /// behaviours, simulation, trigger calls); frame steps; routines; late steps; end-of-frame work.
+    /// behaviours, simulation, trigger calls); frame steps; routines; late steps; end-of-frame work. A non-finite
+    /// or negative frame time counts as 0; a behaviour call that throws is recorded in <see cref="Faults"/>.
     /// </summary>
     public void Tick(float frameTime)
     {
-        if (float.IsNaN(frameTime) || frameTime < 0f) frameTime = 0f;
+        // A broken clock reading (NaN, infinite, negative) is a frame in which no time passed: it must not
+        // poison the clock for good, and an infinite one must not count as the longest frame either.
+        if (!float.IsFinite(frameTime) || frameTime < 0f) frameTime = 0f;
         float clamped = MathF.Min(frameTime, GameTime.MaxFrameTime);
         float scaled = clamped * Time.TimeScale;
         Time.UnscaledDeltaTime = clamped;
@@ -42,7 +45,15 @@ public sealed partial class Scene
                 for (int i = 0; i < physicsSteps.Count; i++)
                 {
                     var p = physicsSteps[i];
-                    if (((Behaviour)p).Runnable) p.PhysicsStep();
+                    var b = (Behaviour)p;
+                    if (!b.Runnable) continue;
+                    try
+                    {
+                        p.PhysicsStep();
+                    }
+                    catch (Exception e) when (Faults.Contain(b, FaultStep.PhysicsStep, e))
+                    {
+                    }
                 }
                 Physics.Step(GameTime.FixedStep);
             }
@@ -52,10 +63,19 @@ public sealed partial class Scene
         Time.DeltaTime = scaled;
         Time.Time += scaled;
 
+        // A step that throws is logged and counted; the others still run, and it is called again next frame.
         for (int i = 0; i < frameSteps.Count; i++)
         {
             var f = frameSteps[i];
-            if (((Behaviour)f).Runnable) f.FrameStep();
+            var b = (Behaviour)f;
+            if (!b.Runnable) continue;
+            try
+            {
+                f.FrameStep();
+            }
+            catch (Exception e) when (Faults.Contain(b, FaultStep.FrameStep, e))
+            {
+            }
         }
 
         Routines.Tick();
@@ -63,7 +83,15 @@ public sealed partial class Scene
         for (int i = 0; i < lateSteps.Count; i++)
         {
             var l = lateSteps[i];
-            if (((Behaviour)l).Runnable) l.LateStep();
+            var b = (Behaviour)l;
+            if (!b.Runnable) continue;
+            try
+            {
+                l.LateStep();
+            }
+            catch (Exception e) when (Faults.Contain(b, FaultStep.LateStep, e))
+            {
+            }
         }
 
         EndOfFrame();

@@ -32,6 +32,7 @@ public sealed partial class Scene
         BuildIndex = buildIndex;
         Routines = new RoutineRunner(this);
         Physics = new PhysicsWorld(this);
+        Faults = new FaultLog(this);
     }
 
     public EngineServices Services { get; }
@@ -55,6 +56,9 @@ public sealed partial class Scene
     public RenderSettings Render { get; } = new();
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>Exceptions caught in calls to this scene's behaviours: logged once per place, then counted.</summary>
+    public FaultLog Faults { get; }
 
     /// <summary>Every live object in creation order.</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
@@ -216,7 +220,7 @@ public sealed partial class Scene
 
 public sealed partial class Scene
 {
-    /// <summary>Ends this scene: every object is destroyed at once.</summary>
+    /// <summary>Ends this scene: every object is destroyed at once, then the faults it had are summed up.</summary>
     internal void DestroyAll()
     {
         for (int i = 0; i < objects.Count; i++)
@@ -228,5 +232,6 @@ public sealed partial class Scene
         physicsSteps.Clear();
         pendingStarts.Clear();
         pendingDestroys.Clear();
+        Faults.LogSummary();
     }
 }

@@ -12,6 +12,18 @@ public sealed partial class Autopilot
     const float JumpLead = 0.22f;
     const float SlideLead = 0.3f;
     const float SlideLeadMin = 0.12f;
+
+    /// <summary>A jump or slide this close ahead, in seconds, is done before any lane change.</summary>
+    const float ActionFirst = 0.4f;
+
+    /// <summary>Seconds from the top of a jump back to the road and low enough under a bar: how long a bar must wait.</summary>
+    const float LandAndSlide = 0.65f;
+
+    /// <summary>Road a slide must still have left when the runner passes under a bar: the body's length and a margin.</summary>
+    const float SlideClearance = 2f;
+
+    /// <summary>Above this the runner counts as in the air.</summary>
+    const float Airborne = 1.3f;
     const float DodgeLead = 0.55f;
     const float DodgeRoom = 0.35f;
 
@@ -44,15 +56,19 @@ public sealed partial class Autopilot
         if (TakeTurn(seen)) return;
         if (pc.isRotating || !seen.LanesRead) return;
         float v = MathF.Max(pc.speed, 1f);
-        if (Dodge(seen, pc.CurrentSlot, v)) return;
         var lane = seen.Lane(pc.CurrentSlot);
+        // A bar or hurdle just ahead, before the filler that calls for a lane change: its move comes first, or
+        // the body would still be in this lane, half across, when it gets there.
+        float action = MathF.Min(lane.Bar, lane.Hurdle);
+        bool actionFirst = action < lane.Filler && action <= v * ActionFirst;
+        if (!actionFirst && Dodge(seen, pc.CurrentSlot, v)) return;
         float frame = v / 60f;
         if (lane.Hurdle - frame <= v * JumpLead && pc.CanJump && !pc.jump)
         {
             Keys!.Press(Key.Up);
             Jumps++;
         }
-        else if (lane.Bar - frame <= v * SlideLead && lane.Bar >= v * SlideLeadMin && !pc.isSliding)
+        else if (lane.Bar - frame <= v * SlideLead && !pc.isSliding)
         {
             Keys!.Press(Key.Down);
             Slides++;
@@ -85,6 +101,9 @@ public sealed partial class Autopilot
     {
         if (Time.FrameCount - lastDodgeFrame < DodgeSettleFrames) return false;
         float threat = seen.Lane(slot).Filler;
+        var pc = controls!;
+        // Road still covered by the slide under way: a bar must pass within it or come late enough for another.
+        float slideLeft = pc.isSliding ? MathF.Max(0f, pc.SlideTime - pc.Slidetimer) * v : 0f;
         float need = v * DodgeLead + DodgeMargin;
         int side = 0;
         if (threat <= need)
@@ -94,6 +113,7 @@ public sealed partial class Autopilot
             {
                 int to = slot + s;
                 if (to < -1 || to > 1 || (s < 0 ? seen.BlockedLeft : seen.BlockedRight)) continue;
+                if (!CanTake(seen.Lane(to), v, seen.Height > Airborne, slideLeft)) continue;
                 float clear = seen.Lane(to).Filler;
                 // Toward the middle on a tie: it leaves two ways out next time.
                 if (clear > best || (clear == best && side != 0 && to == 0))
@@ -117,6 +137,17 @@ public sealed partial class Autopilot
         lastDodgeFrame = Time.FrameCount;
         if (threat <= need) Dodges++;
         return true;
+    }
+
+    /// <summary>
+    /// A lane can be moved into when its next bar leaves time to get low under it (after landing, if in the
+    /// air) and its next hurdle leaves time for a jump.
+    /// </summary>
+    static bool CanTake(in LaneView lane, float v, bool inAir, float slideLeft)
+    {
+        if (lane.Bar < v * (SlideLeadMin + (inAir ? LandAndSlide : 0f))) return false;
+        if (slideLeft > 0f && lane.Bar > slideLeft - SlideClearance && lane.Bar < slideLeft + v * SlideLeadMin * 1.5f) return false;
+        return inAir || lane.Hurdle > v * SlideLeadMin;
     }
 
     Key PlanTurn(PlayerTurnTrigger zone)

@@ -35,6 +35,7 @@ public sealed partial class Autopilot
         Vec3 forward = road.Transform.Forward;
         Vec3 right = road.Transform.Right;
         float floor = physics.Raycast(p, -Vec3.UnitY, 6f, Layers.GroundMask, out var ground) ? ground.Point.Y : p.Y - 1f;
+        o.Height = p.Y - floor;
         Vec3 middle = p + right * Vec3.Dot(road.Transform.Position - p, right);
         middle.Y = floor;
         o.Left = Look(middle - right * PieceGeometry.LaneSpacing, forward);

@@ -50,8 +50,10 @@ public sealed partial class Autopilot : Behaviour, IFrameStep, ITriggerEvents
         choices = new SeededRandom(Seed);
         if (Keys == null)
         {
-            if (Input is IKeyFeed feed) Keys = feed;
-            else if (Input is ScriptedInput scripted) Keys = new ScriptedKeyFeed(scripted);
+            // The feed is the device itself; behaviours' Input is the engine's sanitised view of it.
+            var device = Scene.Services.DeviceInput;
+            if (device is IKeyFeed feed) Keys = feed;
+            else if (device is ScriptedInput scripted) Keys = new ScriptedKeyFeed(scripted);
         }
     }
 

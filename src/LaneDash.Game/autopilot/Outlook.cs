@@ -20,6 +20,9 @@ public struct Outlook
     /// <summary>Something right beside the runner on that side, close enough to block a lane change.</summary>
     public bool BlockedLeft, BlockedRight;
 
+    /// <summary>Height of the runner above the road under it; about 1 while it runs, more in a jump.</summary>
+    public float Height;
+
     /// <summary>The lanes could be read: the runner knows where the road's middle is.</summary>
     public bool LanesRead;
 

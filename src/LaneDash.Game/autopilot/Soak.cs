@@ -28,6 +28,8 @@ public sealed class Soak
     readonly List<TrackObstacle> seeders = new();
     int seedersFound = -1;
     int lastTrackcount = -1;
+    int lastPieceCount = -1;
+    int lastShifts;
     int lastLaidWorld = -1;
     int lastWorld = -1;
     int offRoadFrames;
@@ -100,6 +102,12 @@ public sealed class Soak
     /// <summary>Time the game's own frame took in the last step, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
     public long LastStepTicks { get; private set; }
 
+    /// <summary>The last step moved the runner and the track back to the origin.</summary>
+    public bool LastStepShifted { get; private set; }
+
+    /// <summary>The last step made a new piece because a piece pool had none free.</summary>
+    public bool LastStepGrewPool { get; private set; }
+
     /// <summary>The last step laid a piece or went on seeding one.</summary>
     public bool LastStepLaid { get; private set; }
 
@@ -157,7 +165,11 @@ public sealed class Soak
         {
             runner = scene.FindWithTag("Player")?.GetBehaviour<PlayerControls>();
             manager = scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
-            if (runner != null) runner.revivalCount = -1; // a negative count never runs out
+            if (runner != null)
+            {
+                runner.revivalCount = -1; // a negative count never runs out
+                if (runner.Owner.GetBehaviour<IRevivalPowerUp>() == null) runner.Owner.AddBehaviour<SoakRevivalShield>();
+            }
             lastWorld = manager?.currentWorld ?? -1;
             propPool = scene.FindWithTag("PoolManager")?.GetBehaviour<PropPoolManager>();
             seeders.Clear();
@@ -171,6 +183,11 @@ public sealed class Soak
             lastWorld = manager.currentWorld;
         }
         if (Frames % 30 == 0) MeasurePools();
+        LastStepShifted = manager.OriginShifts != lastShifts;
+        lastShifts = manager.OriginShifts;
+        int pieces = CountPieces();
+        LastStepGrewPool = pieces != lastPieceCount;
+        lastPieceCount = pieces;
         LastStepLaid = manager.Trackcount != lastTrackcount || manager.currentWorld != lastLaidWorld || AnySeederAtWork();
         lastTrackcount = manager.Trackcount;
         lastLaidWorld = manager.currentWorld;
@@ -178,12 +195,27 @@ public sealed class Soak
         if (runner.dead && !wasDead)
         {
             Deaths++;
+            NoteCause(scene);
             reviveIn = 30;
         }
         wasDead = runner.dead;
         if (reviveIn >= 0 && --reviveIn < 0 && runner.dead) runner.Respawn();
 
         WatchRoad(scene);
+    }
+
+    /// <summary>What killed the runner, by name, and how often.</summary>
+    public Dictionary<string, int> DeathCauses { get; } = new();
+
+    void NoteCause(Scene scene)
+    {
+        // PERF: only on a death.
+        Vec3 f = runner!.Transform.Forward;
+        Vec3 from = runner.Transform.Position - f * 1.2f;
+        string cause = scene.Physics.Raycast(from, f, 2.5f, Layers.EnemyAndWallMask, out var hit) && hit.Object != null
+            ? (hit.Object.Layer == Layers.Wall ? "wall" : hit.Object.Name) + (runner.jump ? " (jumping)" : runner.isSliding ? " (sliding)" : "")
+            : runner.isStumbling ? "second stumble" : "unknown";
+        DeathCauses[cause] = DeathCauses.TryGetValue(cause, out int n) ? n + 1 : 1;
     }
 
     void WatchRoad(Scene scene)

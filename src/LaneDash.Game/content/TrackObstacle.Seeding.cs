@@ -63,7 +63,8 @@ public sealed partial class TrackObstacle
             float roll = Random.NextUnit();
             var kind = obstacles[k];
             var cursor = PoseCursor(kind, position, rotation, up);
-            if (!TooClose(kind, cursor.Position) && roll < mainprobab) Place(k, kind, cursor);
+            // PERF: the roll first; the separation test draws nothing, so skipping it changes nothing else.
+            if (roll < mainprobab && !TooClose(kind, cursor.Position)) Place(k, kind, cursor);
         }
 
         if (useCustomPoints)

@@ -34,6 +34,7 @@ public sealed partial class TrackObstacle : Behaviour, ILateStep
     public int currentMax = 0;
     /// <summary>Run-time: a seeding pass is under way.</summary>
     public bool Worktodo = false;
+    /// <summary>Mesh mode: carries the marker mesh on its (normally hidden) <see cref="MeshRenderer"/>.</summary>
     public SceneObject? gam;
     /// <summary>Run-time in mesh mode (taken from <see cref="gam"/>), a setting otherwise.</summary>
     public Mesh? mesh;
@@ -92,6 +93,8 @@ public sealed partial class TrackObstacle : Behaviour, ILateStep
     /// <summary>Empties <see cref="points"/>, then takes every element of <paramref name="transforms"/> in order.</summary>
     public void UpdatePoints(List<SceneObject> transforms)
     {
+        // Handed its own list, emptying it first would lose every point.
+        if (ReferenceEquals(transforms, points)) return;
         points.Clear();
         for (int i = 0; i < transforms.Count; i++) points.Add(transforms[i]);
     }
@@ -101,7 +104,11 @@ public sealed partial class TrackObstacle : Behaviour, ILateStep
         for (int k = 0; k < obstacles.Count; k++)
         {
             var kind = obstacles[k];
-            if (kind.obstacle == null) continue;
+            if (kind.obstacle == null)
+            {
+                Log.Error("Obstacle kind has no template");
+                continue;
+            }
             for (int i = 0; i < PooledAmount; i++)
             {
                 var copy = Scene.Instantiate(kind.obstacle, Vec3.Zero, Quat.Identity);

@@ -48,7 +48,7 @@ public sealed class FilePrefsStoreTests : IDisposable
     public void A_new_store_reads_exactly_what_the_previous_one_wrote()
     {
         var log = new Log();
-        NewStore().Save(Sample(), log);
+        Assert.True(NewStore().Save(Sample()));
         AssertSame(Sample(), NewStore().Load(log));
         Assert.Empty(log.Lines);
         Assert.False(File.Exists(PrefsPath + ".tmp"));
@@ -86,11 +86,11 @@ public sealed class FilePrefsStoreTests : IDisposable
         var store = NewStore();
         var v1 = new PrefsData();
         v1.Ints["Fog"] = 1;
-        store.Save(v1, log);
+        store.Save(v1);
         Assert.False(File.Exists(store.BackupPath));
         var v2 = new PrefsData();
         v2.Ints["Fog"] = 2;
-        store.Save(v2, log);
+        store.Save(v2);
 
         Assert.Equal(2, NewStore().Load(log).Ints["Fog"]);
         File.Copy(store.BackupPath, PrefsPath, overwrite: true);
@@ -104,24 +104,22 @@ public sealed class FilePrefsStoreTests : IDisposable
         "",
         "{\"version\":1,\"ints\":{\"Fog\":1},\"floats\":{\"Gra",   // cut short
         "[1,2,3]",
-        "{\"ints\":{\"Fog\":\"one\"}}",
-        "{\"ints\":{\"Fog\":1.5}}",
-        "{\"ints\":{\"Fog\":99999999999}}",
         "{\"floats\":[]}",
-        "{\"floats\":{\"Music\":1e39}}",
+        "{\"version\":\"2\",\"floats\":{}}",
+        "{\"version\":0,\"floats\":{}}",
         "null",
     };
 
     [Theory]
     [MemberData(nameof(DamagedTexts))]
-    public void A_damaged_file_is_reported_once_set_aside_and_the_backup_is_used(string damaged)
+    public void A_damaged_file_is_reported_once_set_aside_and_the_backup_is_used_and_written_back(string damaged)
     {
         var log = new Log();
         var good = new PrefsData();
         good.Floats["Music"] = 0.75f;
         var store = NewStore();
-        store.Save(good, log);
-        store.Save(good, log); // now the backup holds it too
+        store.Save(good);
+        store.Save(good); // now the backup holds it too
         File.WriteAllText(PrefsPath, damaged);
 
         var loaded = NewStore().Load(log);
@@ -129,10 +127,10 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.Equal(0.75f, loaded.Floats["Music"]);
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
-        Assert.Equal("Saved preferences were damaged and set aside as prefs.damaged-20260304-050607.json; the previous good copy was used.", line.Text);
+        Assert.Equal("Saved preferences were damaged and set aside as prefs.damaged-20260304-050607.json; the previous good copy was used and written back.", line.Text);
         string aside = Path.Combine(folder, "LaneDash", "prefs.damaged-20260304-050607.json");
         Assert.Equal(damaged, File.ReadAllText(aside));
-        Assert.False(File.Exists(PrefsPath));
+        Assert.Equal(File.ReadAllBytes(PrefsPath + ".bak"), File.ReadAllBytes(PrefsPath));
     }
 
     [Fact]
@@ -189,8 +187,8 @@ public sealed class FilePrefsStoreTests : IDisposable
         var store = NewStore();
         var good = new PrefsData();
         good.Ints["Fog"] = 1;
-        store.Save(good, log);
-        store.Save(good, log);
+        store.Save(good);
+        store.Save(good);
         File.WriteAllText(PrefsPath, "torn");
 
         var host = new HeadlessHost(_ => { }, prefsStore: NewStore());
@@ -204,14 +202,13 @@ public sealed class FilePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_is_logged_not_thrown()
+    public void A_save_that_cannot_be_written_reports_failure_without_throwing()
     {
-        var log = new Log();
         // A folder where the file should be: the rename cannot replace it.
         Directory.CreateDirectory(PrefsPath);
         var data = new PrefsData();
         data.Ints["Fog"] = 1;
-        NewStore().Save(data, log);
-        Assert.Equal(LogLevel.Error, Assert.Single(log.Lines).Level);
+        Assert.False(NewStore().Save(data));
+        Assert.True(Directory.Exists(PrefsPath));
     }
 }

@@ -75,8 +75,14 @@ public sealed partial class PhysicsWorld
             var b = list[i];
             if (b is not ITriggerEvents receiver || !b.IsActiveAndEnabled) continue;
             b.EnsureStarted();
-            if (entered) receiver.TriggerEntered(other);
-            else receiver.TriggerLeft(other);
+            try
+            {
+                if (entered) receiver.TriggerEntered(other);
+                else receiver.TriggerLeft(other);
+            }
+            catch (Exception e) when (target.Scene.Faults.Contain(b, entered ? FaultStep.TriggerEntered : FaultStep.TriggerLeft, e))
+            {
+            }
         }
     }
 

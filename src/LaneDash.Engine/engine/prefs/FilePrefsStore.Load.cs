@@ -1,108 +1,120 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace LaneDash.Engine;
 
 public sealed partial class FilePrefsStore
 {
+    const int WrongTypeKeysNamed = 5;
+
     /// <summary>Reads the file; see the class notes for what happens when it is missing or damaged.</summary>
     public PrefsData Load(Log log)
     {
+        loaded = true;
         var main = Read(Path);
-        if (main.Kind == ReadKind.Missing) return new PrefsData();
-        if (main.Kind == ReadKind.Good) return main.Data!;
+        if (main.Kind == PrefsFileKind.Missing) return LoadWithoutMain(log);
+        if (main.Usable) return Use(main, log, recoveredFrom: null, damage: false, writtenBack: false);
 
-        if (main.Kind == ReadKind.Unreadable)
-        {
-            // Left where it is: it may be fine once the disk or permissions are. The next save replaces it.
-            var fallback = Read(BackupPath);
-            log.Error(fallback.Kind == ReadKind.Good
-                ? "Saved preferences could not be read; the previous good copy was used."
-                : "Saved preferences could not be read; the defaults are used.");
-            return fallback.Data ?? new PrefsData();
-        }
-
+        // Set aside first: the write-back below takes its place.
         string? aside = SetAside(Path, "");
+        string what = DamageText(main.Kind, aside);
         var backup = Read(BackupPath);
-        string what = aside == null
-            ? "Saved preferences were damaged and could not be set aside"
-            : "Saved preferences were damaged and set aside as " + System.IO.Path.GetFileName(aside);
-        if (backup.Kind == ReadKind.Good)
+        if (backup.Usable)
         {
-            log.Error(what + "; the previous good copy was used.");
-            return backup.Data!;
+            bool written = WriteBack(backup.Bytes!);
+            return Use(backup, log, recoveredFrom: what, damage: true, written);
         }
-        if (backup.Kind == ReadKind.Damaged)
+        if (backup.Kind == PrefsFileKind.Missing)
         {
-            // The next save would overwrite the backup, so it goes aside too.
-            string? backupAside = SetAside(BackupPath, "-backup");
-            log.Error(what + "; the previous copy was damaged too"
-                      + (backupAside == null ? "" : " and set aside as " + System.IO.Path.GetFileName(backupAside))
-                      + ", so the defaults are used.");
+            log.Error(what + "; no previous good copy was found, so the defaults are used.");
             return new PrefsData();
         }
-        log.Error(what + "; no previous good copy was found, so the defaults are used.");
+        log.Error(what + "; the previous copy was damaged too" + BackupAsideText(SetAside(BackupPath, "-backup"))
+                  + ", so the defaults are used.");
         return new PrefsData();
     }
 
-    enum ReadKind { Missing, Good, Damaged, Unreadable }
-
-    readonly record struct ReadResult(ReadKind Kind, PrefsData? Data);
-
-    static ReadResult Read(string file)
+    PrefsData LoadWithoutMain(Log log)
     {
-        byte[] bytes;
-        try
+        var backup = Read(BackupPath);
+        if (backup.Kind == PrefsFileKind.Missing) return new PrefsData(); // a first launch
+        if (backup.Usable)
         {
-            if (!File.Exists(file)) return new ReadResult(ReadKind.Missing, null);
-            bytes = File.ReadAllBytes(file);
+            bool written = WriteBack(backup.Bytes!);
+            // Missing is not damage: the good copy was there and nothing was lost.
+            return Use(backup, log, recoveredFrom: "Saved preferences were missing", damage: false, written);
         }
-        catch (FileNotFoundException)
-        {
-            return new ReadResult(ReadKind.Missing, null);
-        }
-        catch (DirectoryNotFoundException)
-        {
-            return new ReadResult(ReadKind.Missing, null);
-        }
-        catch (IOException)
-        {
-            return new ReadResult(ReadKind.Unreadable, null);
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return new ReadResult(ReadKind.Unreadable, null);
-        }
-        return PrefsJson.TryParse(bytes, out var data)
-            ? new ReadResult(ReadKind.Good, data)
-            : new ReadResult(ReadKind.Damaged, null);
+        log.Error("Saved preferences were missing and the previous copy was damaged" + BackupAsideText(SetAside(BackupPath, "-backup"))
+                  + ", so the defaults are used.");
+        return new PrefsData();
     }
 
-    /// <summary>Moves a damaged file to prefs.damaged-&lt;time&gt;[suffix].json, never over an existing file.</summary>
-    string? SetAside(string file, string suffix)
+    /// <summary>Takes the values of a usable read and says, in one line, where they came from.</summary>
+    PrefsData Use(PrefsFileRead read, Log log, string? recoveredFrom, bool damage, bool writtenBack)
     {
-        string stamp = utcNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string stem = System.IO.Path.GetFileNameWithoutExtension(Path);
-        for (int n = 1; n < 1000; n++)
+        if (read.Kind == PrefsFileKind.Newer)
         {
-            string name = stem + ".damaged-" + stamp + suffix + (n == 1 ? "" : "-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture)) + ".json";
-            string target = System.IO.Path.Combine(Folder, name);
-            if (File.Exists(target)) continue;
-            try
-            {
-                File.Move(file, target, overwrite: false);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target))
-            {
-                // Another file took the name between the check and the move: try the next.
-            }
-            catch (IOException)
-            {
-                return null;
-            }
-            catch (UnauthorizedAccessException)
-            {
-                return null;
-            }
+            IsReadOnly = true;
+            SaveNeeded = false;
         }
-        return null;
+        else if (recoveredFrom == null)
+        {
+            lastGood = read.Bytes;
+        }
+
+        if (recoveredFrom != null)
+        {
+            string used = read.Kind == PrefsFileKind.Newer
+                ? "; the previous good copy, from a newer version of the game, was used" + (writtenBack ? " and written back" : "")
+                  + "; nothing is saved this session."
+                : writtenBack
+                    ? "; the previous good copy was used and written back."
+                    : "; the previous good copy was used; it could not be written back yet, so saving is retried.";
+            if (damage) log.Error(recoveredFrom + used);
+            else log.Warning(recoveredFrom + used);
+        }
+        else if (read.Kind == PrefsFileKind.Newer)
+        {
+            log.Warning("Saved preferences come from a newer version of the game; they are used, and nothing is saved this session.");
+        }
+        ReportWrongTypes(read.WrongTypeKeys, log);
+        return read.Data!;
     }
+
+    static void ReportWrongTypes(List<string>? keys, Log log)
+    {
+        if (keys == null) return;
+        for (int i = 0; i < keys.Count && i < WrongTypeKeysNamed; i++)
+            log.Warning("Saved preference " + Quoted(keys[i]) + " held a value of the wrong type; its default is used.");
+        if (keys.Count > WrongTypeKeysNamed)
+            log.Warning((keys.Count - WrongTypeKeysNamed).ToString(CultureInfo.InvariantCulture)
+                        + " more saved preferences held values of the wrong type; their defaults are used.");
+    }
+
+    // Escaped so a key cannot break the log line; long keys are cut.
+    static string Quoted(string key)
+    {
+        const int Longest = 64;
+        string shown = key.Length > Longest ? key[..Longest] + "..." : key;
+        return "\"" + JsonEncodedText.Encode(shown, JavaScriptEncoder.UnsafeRelaxedJsonEscaping) + "\"";
+    }
+
+    static string DamageText(PrefsFileKind kind, string? aside) => kind switch
+    {
+        PrefsFileKind.NotText => aside == null
+            ? "Saved preferences were not valid text and could not be set aside"
+            : "Saved preferences were not valid text and were set aside as " + aside,
+        PrefsFileKind.Unreadable => aside == null
+            ? "Saved preferences could not be read and could not be set aside"
+            : "Saved preferences could not be read and were set aside as " + aside,
+        PrefsFileKind.Folder => aside == null
+            ? "A folder stands where the saved preferences belong and could not be moved aside"
+            : "A folder stood where the saved preferences belong and was moved aside as " + aside,
+        _ => aside == null
+            ? "Saved preferences were damaged and could not be set aside"
+            : "Saved preferences were damaged and set aside as " + aside,
+    };
+
+    static string BackupAsideText(string? aside) => aside == null ? "" : " and set aside as " + aside;
 }

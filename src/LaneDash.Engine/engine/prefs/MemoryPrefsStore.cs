@@ -5,13 +5,23 @@ public sealed class MemoryPrefsStore : IPrefsStore
 {
     PrefsData saved = new();
 
+    /// <summary>Saves so far.</summary>
     public int SaveCount { get; private set; }
 
+    /// <inheritdoc/>
+    public bool IsReadOnly => false;
+
+    /// <inheritdoc/>
+    public bool SaveNeeded => false;
+
+    /// <inheritdoc/>
     public PrefsData Load(Log log) => saved.Clone();
 
-    public void Save(PrefsData data, Log log)
+    /// <inheritdoc/>
+    public bool Save(PrefsData data)
     {
         saved = data.Clone();
         SaveCount++;
+        return true;
     }
 }

@@ -55,4 +55,22 @@ public abstract class Widget : Behaviour
         Size = size;
         return this;
     }
+
+    /// <summary>Calls a value handler (game code); a fault in it is contained once the widget is in a scene.</summary>
+    protected void Notify<T>(Action<T>? handler, T value)
+    {
+        if (handler == null) return;
+        if (OwnerOrNull == null)
+        {
+            handler(value);
+            return;
+        }
+        try
+        {
+            handler(value);
+        }
+        catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnValueChanged, e))
+        {
+        }
+    }
 }

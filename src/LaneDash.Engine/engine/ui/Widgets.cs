@@ -89,7 +89,14 @@ public sealed class Button : Widget
     public bool Press()
     {
         if (!IsActiveAndEnabled || !Interactable) return false;
-        OnClick?.Invoke();
+        // The action is game code: a fault in it is contained like one in a step, and the press still counts.
+        try
+        {
+            OnClick?.Invoke();
+        }
+        catch (Exception e) when (Scene.Faults.Contain(this, FaultStep.OnClick, e))
+        {
+        }
         return true;
     }
 }
@@ -115,7 +122,7 @@ public sealed class Slider : Widget
             float v = Clamped(value);
             if (v == this.value) return;
             this.value = v;
-            OnValueChanged?.Invoke(v);
+            Notify(OnValueChanged, v);
         }
     }
 
@@ -144,7 +151,7 @@ public sealed class Toggle : Widget
         {
             if (value == isOn) return;
             isOn = value;
-            OnValueChanged?.Invoke(value);
+            Notify(OnValueChanged, value);
         }
     }
 

@@ -14,6 +14,6 @@ public static class ContentWorlds
     public static int FirstSideEntry(WorldTheme theme)
     {
         int world = Array.IndexOf(Looks, theme);
-        return ObstacleKinds.Count + Math.Max(0, world) * PropsPerWorld;
+        return ObstacleKinds.Sorts + Math.Max(0, world) * PropsPerWorld;
     }
 }

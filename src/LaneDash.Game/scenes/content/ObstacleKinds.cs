@@ -60,7 +60,7 @@ public static class ObstacleKinds
     };
 
     /// <summary>Copies of each sort the prop pool makes on start: about what the track ahead and behind holds at once.</summary>
-    public static readonly float[] PooledAmounts = { 16, 16, 24, 10, 24, 12, 4, 4, 4 };
+    public static readonly float[] PooledAmounts = { 20, 20, 26, 12, 32, 16, 4, 4, 4 };
 
     /// <summary>Weights of each sort (shared by its lanes) in the first stretch of a run: mostly coins, no enemies.</summary>
     public static readonly float[] EarlyWeights = { 0.6f, 0.5f, 0.7f, 0f, 2.2f, 0.9f, 0.1f, 0.1f, 0.1f };

@@ -12,7 +12,7 @@ public static class PropPools
     public const string Tag = "PoolManager";
 
     /// <summary>Copies of every side prop made on start.</summary>
-    public const float SidePropCopies = 48f;
+    public const float SidePropCopies = 64f;
 
     public static PropPoolManager Build(Scene scene)
     {

@@ -19,7 +19,10 @@ public sealed class SeedingRamp : Behaviour
     public float[] EarlyWeights = Array.Empty<float>();
     public float[] LateWeights = Array.Empty<float>();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Apply();
+
+    /// <summary>Sets the seeder's chance and weights for the run distance now.</summary>
+    public void Apply()
     {
         if (Seeder == null) return;
         float t = Math.Clamp((PlayerScoreUGUI.playerDistance() - GentleUntil) / (HardFrom - GentleUntil), 0f, 1f);
