@@ -5,19 +5,22 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]";
+    const string Usage = "Usage: LaneDash.Bench soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]"
+                         + " | sessions [--sessions N] [--frames F] [--seed S]";
 
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
         if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
-        if (args.Length == 0 || args[0] != "soak")
+        if (args.Length == 0 || (args[0] != "soak" && args[0] != "sessions"))
         {
             Console.Error.WriteLine(Usage);
             return 2;
         }
         float distance = 30000f;
         int seed = 1;
+        int sessions = 10000;
+        int frames = 1500;
         for (int i = 1; i < args.Length; i++)
         {
             string value = i + 1 < args.Length ? args[i + 1] : "";
@@ -31,12 +34,20 @@ static class BenchCommands
                     seed = s;
                     i++;
                     break;
+                case "--sessions" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0:
+                    sessions = n;
+                    i++;
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) && f > 0:
+                    frames = f;
+                    i++;
+                    break;
                 default:
                     Console.Error.WriteLine($"Bad option '{args[i]}'. {Usage}");
                     return 2;
             }
         }
-        return SoakBench.Run(distance, seed);
+        return args[0] == "soak" ? SoakBench.Run(distance, seed) : SessionsBench.Run(sessions, frames, seed);
     }
 
     static int RunPrefs(string[] args)

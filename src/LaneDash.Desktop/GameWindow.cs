@@ -25,6 +25,9 @@ sealed class GameWindow : IDisposable
     public const int Height = 720;
     public const string Title = "LaneDash";
 
+    /// <summary>Real seconds an advert stays up in an autopilot run before it closes by itself.</summary>
+    public const float AutopilotAdSeconds = 4f;
+
     readonly RaylibInput input = new();
     readonly Log log;
     readonly RaylibAudio audio;
@@ -32,10 +35,11 @@ sealed class GameWindow : IDisposable
     readonly SceneRenderer world;
     readonly WidgetOrder widgets = new();
     readonly UiInteraction interaction = new();
-    readonly UiPainter painter = new();
+    readonly UiFonts fonts;
+    readonly UiPainter painter;
     readonly AutopilotDriver? autopilot;
     readonly DesktopPlatform? platform;
-    readonly AdOverlayPainter adPainter = new();
+    readonly AdOverlayPainter adPainter;
 
     GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes, Log log)
     {
@@ -57,6 +61,10 @@ sealed class GameWindow : IDisposable
         SetWindowMinSize(320, 180);
 
         world = new SceneRenderer();
+        fonts = new UiFonts(SystemFont.ForThisMachine(), log);
+        var text = new UiText(fonts);
+        painter = new UiPainter(text);
+        adPainter = new AdOverlayPainter(text);
         audio = RaylibAudio.Open(log, options.Verbose);
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
@@ -72,6 +80,8 @@ sealed class GameWindow : IDisposable
         if (options.Mode == DesktopMode.Play)
         {
             platform = DesktopPlatform.ForUser(log);
+            // A watched autopilot run must never wait on a person to close an advert.
+            if (options.Autopilot) platform.Overlay.CloseAfterSeconds = AutopilotAdSeconds;
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
         var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
@@ -210,6 +220,7 @@ sealed class GameWindow : IDisposable
         host.Services.Prefs.Close();
         // GPU and audio resources go before the window that owns their context.
         world.Dispose();
+        fonts.Dispose();
         audio.Dispose();
         CloseWindow();
     }

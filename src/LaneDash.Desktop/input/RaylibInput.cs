@@ -6,23 +6,14 @@ namespace LaneDash.Desktop.Input;
 
 /// <summary>
 /// The game's input from raylib, read once per frame in <see cref="BeginFrame"/>. Key presses come from raylib's
-/// key queue so taps shorter than a frame still count; the mouse makes touch 0 and the tilt; a gamepad jumps with
-/// A, slides with B, steers with the d-pad or shoulders and the left stick, and pauses with Start.
+/// key queue so taps shorter than a frame still count; the mouse makes touch 0 and the tilt; a gamepad's buttons
+/// press the keys of <see cref="PadMap"/> and its left stick tilts.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
     readonly bool[] pressed = new bool[KeyMap.GameKeyCount];
     readonly bool[] held = new bool[KeyMap.GameKeyCount];
     readonly MouseTouch mouseTouch = new();
-
-    static readonly (GamepadButton Button, Key Game)[] PadButtons =
-    {
-        (GamepadButton.RightFaceDown, Key.Up), (GamepadButton.RightFaceRight, Key.Down),
-        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
-        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
-        (GamepadButton.LeftTrigger1, Key.Left), (GamepadButton.RightTrigger1, Key.Right),
-        (GamepadButton.MiddleRight, Key.Escape),
-    };
 
     /// <summary>Asks the user interface whether a window point (y down) is on a widget; such presses are no touch.</summary>
     public Func<Vec2, bool>? IsOverInterface { get; set; }
@@ -54,7 +45,7 @@ public sealed class RaylibInput : IInput
         float? stick = null;
         if (IsGamepadAvailable(0))
         {
-            foreach (var (b, g) in PadButtons)
+            foreach (var (b, g) in PadMap.Pairs)
             {
                 if (IsGamepadButtonPressed(0, b)) pressed[(int)g] = true;
                 if (IsGamepadButtonDown(0, b)) held[(int)g] = true;

@@ -4,7 +4,9 @@ namespace LaneDash.Desktop.Platform;
 
 /// <summary>
 /// The full-screen advert panel: up from a show until the player clicks Close (press and release on it) or
-/// presses Escape. While it is up it owns the mouse and keys: the game and its widgets get no input.
+/// presses Escape, or, when <see cref="CloseAfterSeconds"/> is set (a watched autopilot run, where nobody may be
+/// there to click), by itself once that much real time has passed. While it is up it owns the mouse and keys:
+/// the game and its widgets get no input.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -14,6 +16,9 @@ public sealed class AdOverlay
     public const string CloseText = "Close";
 
     bool pressedOnClose;
+    float shownFor;
+    int countdownShown = -1;
+    string countdownText = "";
 
     /// <summary>The advert on screen, or null.</summary>
     public DesktopInterstitial? Showing { get; private set; }
@@ -29,11 +34,36 @@ public sealed class AdOverlay
     /// <summary>Times an advert was closed.</summary>
     public int Closes { get; private set; }
 
+    /// <summary>Real seconds after which an advert closes by itself; null waits for the player.</summary>
+    public float? CloseAfterSeconds { get; set; }
+
+    /// <summary>Whole seconds until the advert closes by itself, or -1 when it waits for the player.</summary>
+    public int SecondsLeft => Showing == null || CloseAfterSeconds is not float limit
+        ? -1
+        : Math.Max(0, (int)MathF.Ceiling(limit - shownFor));
+
+    /// <summary>"Closes in 3 s" while the advert will close by itself; empty otherwise. Built once per second shown.</summary>
+    public string CountdownText
+    {
+        get
+        {
+            int left = SecondsLeft;
+            if (left < 0) return "";
+            if (left != countdownShown)
+            {
+                countdownShown = left;
+                countdownText = "Closes by itself in " + left + " s";
+            }
+            return countdownText;
+        }
+    }
+
     /// <summary>Puts an advert on screen; false when one is already up.</summary>
     public bool Open(DesktopInterstitial ad)
     {
         if (Showing != null) return false;
         Showing = ad;
+        shownFor = 0f;
         pressedOnClose = false;
         CloseHovered = false;
         return true;
@@ -46,6 +76,14 @@ public sealed class AdOverlay
         pressedOnClose = false;
         CloseHovered = false;
         Closes++;
+    }
+
+    /// <summary>Moves the self-closing clock on by a frame of real time.</summary>
+    public void Tick(float unscaledSeconds)
+    {
+        if (Showing == null || CloseAfterSeconds is not float limit) return;
+        if (float.IsFinite(unscaledSeconds) && unscaledSeconds > 0f) shownFor += unscaledSeconds;
+        if (shownFor >= limit) Close();
     }
 
     /// <summary>Reads this frame's mouse and Escape while the panel is up (window pixels, y down).</summary>

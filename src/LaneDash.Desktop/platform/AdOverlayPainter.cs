@@ -16,18 +16,13 @@ public sealed class AdOverlayPainter
     static readonly GameColor CardEdge = new(1f, 0.78f, 0.25f, 1f);
     static readonly GameColor CloseFace = new(0.86f, 0.27f, 0.24f, 1f);
     static readonly GameColor Muted = new(0.75f, 0.8f, 0.9f, 1f);
-    Font font;
-    bool fontReady;
+    readonly UiText text;
+
+    public AdOverlayPainter(UiText text) => this.text = text;
 
     public void Draw(AdOverlay overlay, Vec2 screen)
     {
         if (overlay.Showing is not DesktopInterstitial ad) return;
-        if (!fontReady)
-        {
-            font = GetFontDefault();
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fontReady = true;
-        }
         var l = AdOverlayLayout.For(screen);
         float s = l.Scale;
         DrawRectangle(0, 0, (int)MathF.Ceiling(screen.X), (int)MathF.Ceiling(screen.Y), RaylibColors.ToRaylib(Backdrop));
@@ -38,6 +33,8 @@ public sealed class AdOverlayPainter
         Text(AdOverlay.Title, l.Title, 56f * s, CardEdge);
         Text(AdOverlay.Message, l.Message, 32f * s, GameColor.White);
         if (ad.IsTestRequest) Text(AdOverlay.TestNote, l.Note, 20f * s, Muted);
+        string countdown = overlay.CountdownText;
+        if (countdown.Length > 0) Text(countdown, l.Note with { Y = l.Note.Y + l.Note.Height }, 20f * s, Muted);
 
         var face = overlay.CloseHeld ? RaylibColors.Shade(CloseFace, -0.2f)
                  : overlay.CloseHovered ? RaylibColors.Shade(CloseFace, 0.18f)
@@ -50,14 +47,5 @@ public sealed class AdOverlayPainter
         Text(AdOverlay.CloseText, close, 32f * s, GameColor.White);
     }
 
-    void Text(string text, ScreenRect r, float size, GameColor color)
-    {
-        size = MathF.Max(8f, MathF.Round(size));
-        float spacing = size / 10f;
-        Vector2 extent = MeasureTextEx(font, text, size, spacing);
-        var at = new Vector2(MathF.Round(r.X + (r.Width - extent.X) / 2f), MathF.Round(r.Y + (r.Height - extent.Y) / 2f));
-        float o = MathF.Max(1f, MathF.Round(size / 14f));
-        DrawTextEx(font, text, at + new Vector2(o, o), size, spacing, RaylibColors.ToRaylib(new GameColor(0, 0, 0, 0.5f)));
-        DrawTextEx(font, text, at, size, spacing, RaylibColors.ToRaylib(color));
-    }
+    void Text(string line, ScreenRect r, float size, GameColor color) => text.Draw(line, r, size, color, TextAlign.Center, TextEdge.Shadow);
 }

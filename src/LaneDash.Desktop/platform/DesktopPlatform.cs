@@ -40,7 +40,7 @@ public sealed class DesktopPlatform : IPlatform
 
     public IInterstitialAd CreateInterstitial(string adUnitId) => new DesktopInterstitial(this, adUnitId);
 
-    /// <summary>Moves advert loads on by a frame of real time and checks started openers.</summary>
+    /// <summary>Moves advert loads and a self-closing advert on by a frame of real time and checks started openers.</summary>
     public void Tick(float unscaledDeltaTime)
     {
         // PERF: per frame; the lists are almost always empty.
@@ -49,6 +49,7 @@ public sealed class DesktopPlatform : IPlatform
             for (int i = loading.Count - 1; i >= 0; i--)
                 if (loading[i].Advance(unscaledDeltaTime)) loading.RemoveAt(i);
         }
+        Overlay.Tick(unscaledDeltaTime);
         opener.Poll();
     }
 

@@ -9,24 +9,19 @@ using Image = LaneDash.Engine.UI.Image;
 namespace LaneDash.Desktop.UI;
 
 /// <summary>
-/// Draws widgets in screen space with raylib's default font: rounded rectangles, soft shadows, a hover highlight
-/// and a pressed look, all scaled from the 1280x720 reference layout.
+/// Draws widgets in screen space: rounded rectangles, soft shadows, a hover highlight and a pressed look, all
+/// scaled from the 1280x720 reference layout, and text in the interface font at the size it is shown. Labels
+/// are outlined so they read over any sky; text on a button or toggle has a soft shadow.
 /// </summary>
 public sealed class UiPainter
 {
     static readonly GameColor Shadow = new(0f, 0f, 0f, 0.35f);
-    Font font;
-    bool fontReady;
+    readonly UiText text;
+
+    public UiPainter(UiText text) => this.text = text;
 
     public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held)
     {
-        if (!fontReady)
-        {
-            font = GetFontDefault();
-            // The default font is a 10 px bitmap; smooth filtering keeps scaled text from looking jagged.
-            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            fontReady = true;
-        }
         float scale = Widget.Scale(screen);
         for (int i = 0; i < drawOrder.Count; i++)
         {
@@ -37,7 +32,7 @@ public sealed class UiPainter
                 case Button b: DrawButton(b, r, scale, b == hovered, b == held); break;
                 case Slider s: DrawSlider(s, r, s == hovered || s == held); break;
                 case Toggle t: DrawToggle(t, r, scale, t == hovered); break;
-                case Label l: DrawLabel(l.DisplayText, l.Color, l.FontSize * scale, l.Align, r, shadow: true); break;
+                case Label l: text.Draw(l.DisplayText, r, l.FontSize * scale, l.Color, l.Align, TextEdge.Outline); break;
                 case Image img: DrawImage(img, r); break;
             }
         }
@@ -60,7 +55,7 @@ public sealed class UiPainter
         Rounded(gloss, round, new GameColor(1f, 1f, 1f, 0.12f * face.A));
         if (hover && b.Interactable)
             DrawRectangleRoundedLinesEx(Rect(faceRect), round, 8, MathF.Max(1.5f, 2f * scale), RaylibColors.ToRaylib(new GameColor(1, 1, 1, 0.8f)));
-        DrawLabel(b.Text, b.TextColor, b.FontSize * scale, TextAlign.Center, faceRect, shadow: true);
+        text.Draw(b.Text, faceRect, b.FontSize * scale, b.TextColor, TextAlign.Center, TextEdge.Shadow);
     }
 
     void DrawSlider(Slider s, ScreenRect r, bool active)
@@ -91,7 +86,7 @@ public sealed class UiPainter
         if (t.Text.Length > 0)
         {
             var label = new ScreenRect(r.X + box * 1.3f, r.Y, MathF.Max(0f, r.Width - box * 1.3f), r.Height);
-            DrawLabel(t.Text, GameColor.White, MathF.Max(12f, box * 0.6f), TextAlign.Left, label, shadow: true);
+            text.Draw(t.Text, label, MathF.Max(12f, box * 0.6f), GameColor.White, TextAlign.Left, TextEdge.Outline);
         }
     }
 
@@ -99,27 +94,6 @@ public sealed class UiPainter
     {
         if (img.Color.A > 0f && (img.Glyph == null || img is Panel)) Rounded(r, img.Roundness, img.Color);
         if (img.Glyph != null) Glyphs.Draw(img.Glyph, r, img.Color);
-    }
-
-    void DrawLabel(string text, GameColor color, float size, TextAlign align, ScreenRect r, bool shadow)
-    {
-        if (text.Length == 0 || color.A <= 0f) return;
-        size = MathF.Max(8f, MathF.Round(size));
-        float spacing = size / 10f;
-        Vector2 extent = MeasureTextEx(font, text, size, spacing);
-        float x = align switch
-        {
-            TextAlign.Left => r.X,
-            TextAlign.Right => r.X + r.Width - extent.X,
-            _ => r.X + (r.Width - extent.X) / 2f,
-        };
-        var at = new Vector2(MathF.Round(x), MathF.Round(r.Y + (r.Height - extent.Y) / 2f));
-        if (shadow)
-        {
-            float o = MathF.Max(1f, MathF.Round(size / 14f));
-            DrawTextEx(font, text, at + new Vector2(o, o), size, spacing, RaylibColors.ToRaylib(new GameColor(0, 0, 0, 0.5f * color.A)));
-        }
-        DrawTextEx(font, text, at, size, spacing, RaylibColors.ToRaylib(color));
     }
 
     internal static Rectangle Rect(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);

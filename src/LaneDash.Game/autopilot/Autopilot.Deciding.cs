@@ -128,8 +128,10 @@ public sealed partial class Autopilot
             var middle = seen.Middle;
             int s = -slot;
             bool blocked = s < 0 ? seen.BlockedLeft : seen.BlockedRight;
+            // The same for the drift back: a bar in the middle must pass within the slide or leave room for another.
+            bool barFits = !pc.isSliding || middle.Bar > slideLeft + v * SlideLeadMin;
             if (!blocked && middle.Filler > v * 1.4f + DodgeMargin && middle.Hurdle > v * 0.6f && middle.Bar > v * 0.6f
-                && seen.Lane(slot).Hurdle > v * 0.5f && seen.Lane(slot).Bar > v * 0.5f)
+                && barFits && seen.Lane(slot).Hurdle > v * 0.5f && seen.Lane(slot).Bar > v * 0.5f)
                 side = s;
         }
         if (side == 0) return false;

@@ -14,6 +14,7 @@ public sealed partial class PlayerControls
 
     // Shakes may overlap; they all return the camera to the rest position the first of them found.
     int runningShakes;
+    SceneObject? deathEffect;
     Vec3 shakeRestPosition;
 
     /// <summary>The death ray: an obstacle or wall from 1.2 behind the origin to <see cref="Deathdist"/> ahead kills.</summary>
@@ -71,7 +72,25 @@ public sealed partial class PlayerControls
         if (revivaltext != null) revivaltext.Text = LabelFormat.Number(revivalCount) + " Revivals Available";
     }
 
-    /// <summary>The revival: set back a little, middle lane, schedule from its first row, invincibility.</summary>
+    /// <summary>
+    /// The death effect where the runner dies. One copy serves every death, shown again in place: a copy per death
+    /// stayed in the scene for good.
+    /// </summary>
+    void ShowDeathEffect()
+    {
+        if (DeathParticle == null) return;
+        if (deathEffect == null || deathEffect.IsDestroyed)
+        {
+            deathEffect = Scene.Instantiate(DeathParticle, Transform.Position, Transform.Rotation);
+            return;
+        }
+        // Off and on again, so the effect starts afresh even while the last one still plays.
+        deathEffect.SetActive(false);
+        deathEffect.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+        deathEffect.SetActive(true);
+    }
+
+    /// <summary>The revival: put back before the place of death, schedule from its first row, invincibility.</summary>
     public void Respawn()
     {
         if (revivalCount == 0) return;
@@ -84,8 +103,7 @@ public sealed partial class PlayerControls
             nextChangeDistance = SpeedDist[0].Distance;
             TargetSpeed = SpeedDist[0].Speed;
         }
-        Transform.Position -= Transform.Forward * BackUpOnRevivalDistance;
-        CurrentSlot = 0;
+        PutBackForRevival();
         SetDead(false);
         // After the state change: the power-ups start only while the run is Playing.
         Scene.FindWithTag("Player")?.GetBehaviour<IRevivalPowerUp>()?.GrantRevivalInvincibility();

@@ -3,6 +3,7 @@ using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
+using LaneDash.Scoring;
 using LaneDash.Track;
 
 namespace LaneDash.Runner;
@@ -94,6 +95,8 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
 
     protected override void OnCreate()
     {
+        // A runner made is a run begun: the class-wide run distance starts again, with or without a score keeper.
+        PlayerScoreUGUI.Distance = 0f;
         canChangeSlot = true;
         isSpeedLimited = false;
         Distance = 0f;
@@ -155,6 +158,7 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
             isinit = true;
         }
         CheckDeath();
+        WatchRoad();
         if (isStumbling)
         {
             StumbleTimer += dt;
@@ -181,7 +185,7 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
         {
             // Once per death: the next frame step finds the state Dead.
             isStumbling = true;
-            if (DeathParticle != null) Scene.Instantiate(DeathParticle, Transform.Position, Transform.Rotation);
+            ShowDeathEffect();
         }
         canDetectSwipe = true;
     }

@@ -23,6 +23,8 @@ public sealed class PlayerTurnTrigger : Behaviour, IFrameStep, ITriggerEvents
     bool canrotate;
     SceneObject? player;
     PlayerControls? controls;
+    // The runner standing in the zone, whose lane changes the zone holds back.
+    PlayerControls? inside;
 
     /// <summary>True while the runner is inside and has not turned here yet (the autopilot and tests read it).</summary>
     public bool OffersTurn => canrotate;
@@ -38,8 +40,8 @@ public sealed class PlayerTurnTrigger : Behaviour, IFrameStep, ITriggerEvents
     {
         if (other.Owner.Tag != "Player") return;
         canrotate = true;
-        var pc = controls ?? other.Owner.GetBehaviour<PlayerControls>();
-        if (pc != null) pc.canChangeSlot = false;
+        inside = controls ?? other.Owner.GetBehaviour<PlayerControls>();
+        if (inside != null) inside.canChangeSlot = false;
     }
 
     public void TriggerLeft(Collider other)
@@ -48,6 +50,18 @@ public sealed class PlayerTurnTrigger : Behaviour, IFrameStep, ITriggerEvents
         canrotate = false;
         var pc = controls ?? other.Owner.GetBehaviour<PlayerControls>();
         if (pc != null) pc.canChangeSlot = true;
+        inside = null;
+    }
+
+    /// <summary>
+    /// A zone switched off with the runner inside (its piece went back to its pool) gets no leave call: it forgets
+    /// the runner, so it offers no turn when its piece is laid again, and gives the runner its lane changes back.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        canrotate = false;
+        if (inside != null) inside.canChangeSlot = true;
+        inside = null;
     }
 
     public void FrameStep()

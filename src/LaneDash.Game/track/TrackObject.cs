@@ -40,6 +40,9 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
     public WorldManager? worldmanager;
     public SceneObject? player;
 
+    // The exit triggers' watchers, so a revival onto this piece can call off a pending return.
+    readonly List<destroyself> exitWatchers = new();
+
     /// <summary>The runner's controller, cached with <see cref="player"/>.</summary>
     internal PlayerControls? Controls { get; private set; }
 
@@ -60,13 +63,13 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
                 var exit = ExitTriggers[i]!;
                 exit.Layer = LayerMask.IgnoreRaycast;
                 int id = i;
-                exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; });
+                exitWatchers.Add(exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; }));
             }
         }
         else if (ExitTrigger != null)
         {
             ExitTrigger.Layer = LayerMask.IgnoreRaycast;
-            ExitTrigger.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; });
+            exitWatchers.Add(ExitTrigger.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; }));
         }
         EnterTrigger?.AddBehaviour<TriggerEnter>(e => e.t = this);
     }

@@ -10,6 +10,9 @@ public sealed partial class WorldManager
     /// <summary>How many origin shifts this scene has made (benchmarks and tests read it).</summary>
     public int OriginShifts { get; private set; }
 
+    /// <summary>How far the last origin shift moved the runner and the live track; the runner moves what it remembers of the road with it.</summary>
+    public Vec3 LastShift { get; private set; }
+
     public void FrameStep()
     {
         UpdateWorldWeights();
@@ -42,6 +45,7 @@ public sealed partial class WorldManager
         if (MathF.Abs(p.X) <= OriginShiftLimit && MathF.Abs(p.Y) <= OriginShiftLimit && MathF.Abs(p.Z) <= OriginShiftLimit)
             return;
 
+        LastShift = -p;
         player.SetParent(Owner, keepWorld: true);
         ReparentLivePieces(toManager: true);
         Transform.Position = Vec3.Zero;

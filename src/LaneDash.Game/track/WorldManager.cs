@@ -1,5 +1,6 @@
 using LaneDash.Core;
 using LaneDash.Engine;
+using LaneDash.Scoring;
 
 namespace LaneDash.Track;
 
@@ -25,6 +26,13 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
 
     // PERF: one scratch list for every pick, so laying a piece allocates nothing.
     readonly List<float> scratchWeights = new();
+
+    protected override void OnCreate()
+    {
+        // A new scene is a new run. The run distance is class-wide, and a scene without a score keeper would
+        // otherwise weigh its worlds by the last scene's distance.
+        PlayerScoreUGUI.Distance = 0f;
+    }
 
     protected override void OnStart()
     {

@@ -118,7 +118,9 @@ public class DeathAndRevivalTests
             var at = f.Position;
             f.Step(20);
             Assert.Equal(at, f.Position);
-            Assert.Equal(death + 1, CountBursts(f.Scene));
+            // One burst serves every death, shown again where the runner died.
+            Assert.Equal(1, CountBursts(f.Scene));
+            Assert.Equal(at, f.Scene.Find("Burst")!.Transform.Position);
 
             float z = f.Position.Z;
             f.Pc.Respawn();
@@ -127,7 +129,8 @@ public class DeathAndRevivalTests
                 Assert.Equal(GameState.Playing, f.Pc.CurrentGameState);
                 Assert.False(f.Pc.dead);
                 Assert.False(f.Body.IsKinematic);
-                Assert.Equal(z - 0.8f, f.Position.Z, 4);
+                // Back along the road it ran, at least the set back-up, and out of the edge lane it died in.
+                Assert.True(f.Position.Z < z - 0.8f, $"revived at {f.Position.Z}, died at {z}");
                 Assert.Equal(0, f.Pc.CurrentSlot);
                 Assert.True(f.Animator.GetBool("GameStart"));
                 f.Step(30);
@@ -137,6 +140,36 @@ public class DeathAndRevivalTests
         Assert.True(f.Pc.dead);
         Assert.Equal(GameState.Dead, f.Pc.CurrentGameState);
         Assert.Equal(new[] { GameState.Playing, GameState.Playing }, probe.StatesSeen);
+    }
+
+    [Fact]
+    public void The_death_burst_of_the_game_switches_itself_off_once_played_out()
+    {
+        var f = new RunnerFixture(pc =>
+        {
+            pc.revivalCount = -1;
+            pc.DeathParticle = LaneDash.Scenes.Runner.DeathEffect.Template;
+        });
+        f.Play().Step(30);
+        for (int death = 0; death < 3; death++)
+        {
+            // Right in the right lane while stumbling: a death inside the frame step, which shows the effect.
+            f.Pc.CurrentSlot = 1;
+            f.Pc.isStumbling = true;
+            f.Input.Press(Key.Right);
+            f.Step();
+            Assert.True(f.Pc.dead);
+            var burst = f.Scene.Find("DeathBurst")!;
+            Assert.True(burst.ActiveInScene);
+            f.Step(90);
+            Assert.False(burst.ActiveInScene);
+            f.Pc.Respawn();
+            f.Step(30);
+        }
+        int bursts = 0;
+        foreach (var o in f.Scene.Objects)
+            if (o.Name == "DeathBurst") bursts++;
+        Assert.Equal(1, bursts);
     }
 
     [Fact]

@@ -145,4 +145,32 @@ public class ScheduleTests
         f.Step(30);
         Assert.True(f.Position.X > x + 2f);
     }
+
+    [Theory]
+    [InlineData(0f, 0.02f, 60)]
+    [InlineData(0f, 0.04f, 30)]
+    [InlineData(0f, 1f / 60f, 72)]
+    [InlineData(90f, 0.02f, 60)]
+    [InlineData(-35f, 0.06f, 20)]
+    public void The_body_covers_the_speed_times_the_physics_time_along_its_heading(float heading, float dt, int frames)
+    {
+        var f = WithRows((0f, 12f));
+        f.Pc.speed = 12f;
+        // The track target runs through the runner along its heading, so the lane pull has nothing to correct.
+        var rotation = EngineMath.Euler(0f, heading, 0f);
+        var target = f.Scene.CreateObject("Heading");
+        target.Transform.SetPositionAndRotation(f.Position with { Y = 0f }, rotation);
+        f.Manager.CurrentTarget = target;
+        f.Pc.Transform.Rotation = rotation;
+        f.Play();
+        var start = f.Position;
+        double before = f.Scene.Time.Time;
+        f.Step(frames, dt);
+        // Physics steps are whole 0.02 s steps; the accumulator keeps less than one of them back.
+        int steps = (int)Math.Floor((f.Scene.Time.Time - before) / 0.02 + 1e-3);
+        var moved = f.Position - start;
+        var along = Vec3.Transform(Vec3.UnitZ, rotation);
+        Assert.Equal(12f * 0.02f * steps, Vec3.Dot(moved, along), 3);
+        Assert.Equal(0f, (moved - along * Vec3.Dot(moved, along)).Length(), 3);
+    }
 }

@@ -14,7 +14,6 @@ sealed class PieceFixture
 {
     public PieceFixture(params Template[] pieces)
     {
-        LaneDash.Scoring.PlayerScoreUGUI.Distance = 0f;
         Host = new HeadlessHost(scene =>
         {
             Player = scene.CreateObject("Runner");

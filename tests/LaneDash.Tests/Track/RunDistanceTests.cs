@@ -2,6 +2,7 @@ using LaneDash.Engine;
 using LaneDash.Runner;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scoring;
+using LaneDash.Track;
 
 namespace LaneDash.Tests.Track;
 
@@ -38,5 +39,28 @@ public class RunDistanceTests
         pc.CurrentGameState = GameState.Dead;
         host.Frames(30);
         Assert.Equal(expected, PlayerScoreUGUI.playerDistance(), 3);
+    }
+
+    [Fact]
+    public void A_new_scene_without_a_score_keeper_weighs_its_worlds_from_distance_zero()
+    {
+        PlayerScoreUGUI.Distance = 5000f; // left over from the scene before
+        WorldManager manager = null!;
+        var host = new HeadlessHost(scene =>
+        {
+            scene.CreateObject("Runner").Tag = "Player";
+            var gm = scene.CreateObject("GameManager");
+            gm.Tag = "GameManager";
+            manager = gm.AddBehaviour<WorldManager>(m =>
+            {
+                m.Worlds.Add(TrackFixture.World("a"));
+                var later = TrackFixture.World("b");
+                later.minAppearLimit = 800f;
+                m.Worlds.Add(later);
+            });
+        });
+        host.Frames(2);
+        Assert.Equal(0f, PlayerScoreUGUI.playerDistance());
+        Assert.Equal(0f, manager.Worlds[1].probability);
     }
 }

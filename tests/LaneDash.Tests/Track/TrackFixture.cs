@@ -9,8 +9,6 @@ sealed class TrackFixture
 {
     public TrackFixture(Action<WorldManager> configure, IRandomSource? random = null, Action<Scene>? extra = null)
     {
-        // The run distance is class-wide; a fixture without a score keeper starts it afresh itself.
-        LaneDash.Scoring.PlayerScoreUGUI.Distance = 0f;
         Host = new HeadlessHost(scene =>
         {
             Player = scene.CreateObject("Runner");

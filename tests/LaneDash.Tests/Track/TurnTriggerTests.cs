@@ -111,6 +111,28 @@ public class TurnTriggerTests
     }
 
     [Fact]
+    public void A_zone_recycled_with_the_runner_inside_forgets_it()
+    {
+        var z = MakeZone(PlayerTurnTrigger.Type.Left, custom: true);
+        z.F.Controls.speed = 0f;
+        z.F.Controls.SpeedDist.Clear();
+        z.F.MoveTo(z.Center, frames: 2);
+        Assert.True(z.Trigger.OffersTurn);
+        Assert.False(z.F.Controls.canChangeSlot);
+
+        // The piece goes back to its pool with the runner inside, and is laid again far away.
+        z.Piece.Owner.SetActive(false);
+        Assert.False(z.Trigger.OffersTurn);
+        Assert.True(z.F.Controls.canChangeSlot);
+        z.F.Player.Transform.Position = PieceFixture.Far;
+        z.Piece.Owner.Transform.Position = new Vec3(0, 0, 500);
+        z.Piece.Owner.SetActive(true);
+        z.F.Host.Frames(3);
+        Assert.False(z.Trigger.OffersTurn);
+        Assert.True(z.F.Controls.canChangeSlot);
+    }
+
+    [Fact]
     public void New_zone_offers_left_turns()
         => Assert.Equal(PlayerTurnTrigger.Type.Left, new PlayerTurnTrigger().type);
 }

@@ -1,6 +1,8 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
+using LaneDash.Scenes.Hud;
+using LaneDash.Scoring;
 
 namespace LaneDash.Scenes.Content;
 
@@ -35,28 +37,46 @@ public static class PickupTemplates
 
     public static Template FastRun { get; } = new("FastRun", BuildFastRun);
 
-    /// <summary>A gold disc facing down the lane.</summary>
+    /// <summary>How far the coin magnet reaches for a coin.</summary>
+    public const float CoinMagnetRadius = 12f;
+
+    /// <summary>
+    /// A gold disc facing down the lane, spinning, with a glint. Coins come back to their places once collected,
+    /// so a pooled line or arc is whole at its next use.
+    /// </summary>
     public static void BuildCoin(SceneObject root)
     {
         Trigger(root, 0.55f);
         ModelParts.Drawn(root, "Face", Meshes.Disc(0.42f, 0.1f), Gold, new Vec3(0f, FloatHeight, 0f), unlit: true);
         ModelParts.Drawn(root, "Rim", Meshes.Disc(0.5f, 0.06f), GoldRim, new Vec3(0f, FloatHeight, 0f));
+        CoinGlint.Add(root, new Vec3(0.16f, FloatHeight + 0.18f, -0.07f));
+        Spinning(root);
+        root.AddBehaviour<CoinObjectUGUI>(c =>
+        {
+            c.CoinValue = 1f;
+            c.ScoreValue = 10f;
+            c.GroupCoin = true;
+            c.CoinMagnetRadius = CoinMagnetRadius;
+        });
     }
 
     /// <summary>A blue orb inside a light ring: invincibility.</summary>
     static void BuildInvincibility(SceneObject root)
     {
         Trigger(root, TriggerRadius);
+        root.AddBehaviour<PowerUpObjectUGUI>(p => p.PowerUpType = State.Invincible);
         ModelParts.Drawn(root, "Orb", Meshes.Sphere(0.45f), ShieldBlue, new Vec3(0f, FloatHeight, 0f), unlit: true);
         ModelParts.Drawn(root, "Ring", Meshes.Disc(0.75f, 0.04f, 24), ShieldLight, new Vec3(0f, FloatHeight, 0.05f));
         ModelParts.Box(root, "Cross", new Vec3(0f, FloatHeight, -0.46f), new Vec3(0.5f, 0.14f, 0.02f), ShieldLight, unlit: true);
         ModelParts.Box(root, "Cross", new Vec3(0f, FloatHeight, -0.46f), new Vec3(0.14f, 0.5f, 0.02f), ShieldLight, unlit: true);
+        Spinning(root);
     }
 
     /// <summary>A red horseshoe magnet with white tips, open side up: coin magnet.</summary>
     static void BuildCoinMagnet(SceneObject root)
     {
         Trigger(root, TriggerRadius);
+        root.AddBehaviour<PowerUpObjectUGUI>(p => p.PowerUpType = State.CoinMagnet);
         float y = FloatHeight;
         ModelParts.Box(root, "Bow", new Vec3(0f, y - 0.35f, 0f), new Vec3(0.9f, 0.24f, 0.3f), MagnetRed, unlit: true);
         for (int side = -1; side <= 1; side += 2)
@@ -64,12 +84,14 @@ public static class PickupTemplates
             ModelParts.Box(root, "Arm", new Vec3(side * 0.33f, y, 0f), new Vec3(0.24f, 0.6f, 0.3f), MagnetRed, unlit: true);
             ModelParts.Box(root, "Tip", new Vec3(side * 0.33f, y + 0.4f, 0f), new Vec3(0.24f, 0.2f, 0.3f), MagnetTip, unlit: true);
         }
+        Spinning(root);
     }
 
     /// <summary>Two green chevrons stacked on a light post, pointing up the way: fast run.</summary>
     static void BuildFastRun(SceneObject root)
     {
         Trigger(root, TriggerRadius);
+        root.AddBehaviour<PowerUpObjectUGUI>(p => p.PowerUpType = State.FastRun);
         float y = FloatHeight;
         for (int i = 0; i < 2; i++)
         {
@@ -78,6 +100,22 @@ public static class PickupTemplates
             ModelParts.Box(root, "Chevron", new Vec3(0.17f, cy, -0.1f), new Vec3(0.5f, 0.16f, 0.16f), new Vec3(0f, 0f, -45f), RunGreen, unlit: true);
         }
         ModelParts.Box(root, "Post", new Vec3(0f, y, 0f), new Vec3(0.1f, 0.9f, 0.1f), RunLight, unlit: true);
+        Spinning(root);
+    }
+
+    /// <summary>
+    /// Hangs the drawn parts from a pivot at the pickup's centre whose forward axis points up, so the spin
+    /// (about the forward axis) turns the pickup round like a top.
+    /// </summary>
+    static void Spinning(SceneObject root)
+    {
+        var pivot = root.Scene.CreateObject("Spin", root);
+        pivot.Transform.LocalPosition = new Vec3(0f, FloatHeight, 0f);
+        pivot.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
+        var parts = new List<Transform>(root.Transform.Children);
+        foreach (var part in parts)
+            if (part != pivot.Transform) part.SetParent(pivot.Transform, keepWorld: true);
+        pivot.AddBehaviour<ROtate>();
     }
 
     static void Trigger(SceneObject root, float radius)

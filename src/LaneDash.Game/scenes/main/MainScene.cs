@@ -4,11 +4,14 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
+using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Patterns;
 using LaneDash.Scenes.Runner;
+using LaneDash.Scenes.Store;
 using LaneDash.Scenes.Track;
 using LaneDash.Scoring;
 using LaneDash.Track;
+using LaneDash.UI;
 
 namespace LaneDash.Scenes.Main;
 
@@ -23,6 +26,7 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
+        scene.CreateObject("FirstRunSettings").AddBehaviour<FirstRunSettings>();
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;
@@ -53,8 +57,10 @@ public static class MainScene
         PropPools.Build(scene);
         LevelMakerObject.Build(scene);
         FirstPieces(scene);
+        var scoreHud = ScoreHud.Build(scene);
         var hud = Hud(scene);
-        var runner = Runner(scene, hud.revivals);
+        var runner = Runner(scene, hud.revivals, scoreHud);
+        AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
         scene.CreateObject("RunStarter").AddBehaviour<RunStarter>(s => s.Runner = runner);
         scene.CreateObject("RunHints").AddBehaviour<RunHints>(h =>
         {
@@ -63,6 +69,8 @@ public static class MainScene
             h.DistanceLabel = hud.distance;
             h.DeathPanel = hud.deathPanel;
         });
+        // The store, its panel and the way in, the advert and rate managers.
+        StoreAndAds.Build(scene, runner);
     }
 
     /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
@@ -112,10 +120,10 @@ public static class MainScene
         return (hint, distance, revivals, deathPanel);
     }
 
-    static PlayerControls Runner(Scene scene, Label revivals)
+    static PlayerControls Runner(Scene scene, Label revivals, ScoreHud scoreHud)
     {
         var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity, revivals);
-        player.AddBehaviour<PlayerScoreUGUI>();
+        RunnerScoring.Attach(player, scoreHud);
         var controls = player.GetBehaviour<PlayerControls>()!;
         // More room for mistakes than the runner's default while the game has no store of revivals.
         controls.revivalCount = 4;

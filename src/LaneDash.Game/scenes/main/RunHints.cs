@@ -28,7 +28,7 @@ public sealed class RunHints : Behaviour, IFrameStep
             {
                 GameState.Stopped => "Press Enter to run",
                 GameState.Pause => "Paused - press Escape or P to resume",
-                GameState.Dead => Runner.revivalCount != 0 ? "Press Enter or R to revive" : "No revivals left",
+                GameState.Dead => Runner.revivalCount != 0 ? "Press Enter or R to revive" : "No revivals left - press Enter to run again",
                 _ => "",
             };
             Hint.Owner.SetActive(Hint.Text.Length > 0);

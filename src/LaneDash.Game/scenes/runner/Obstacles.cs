@@ -132,6 +132,8 @@ public static class Obstacles
             c.Center = center;
             c.Size = size;
         });
+        // Invincibility and the fast run switch the collider off.
+        root.AddBehaviour<LaneDash.Scoring.CollidableEnemyUGUI>();
     }
 
 }

@@ -4,6 +4,7 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Characters;
+using LaneDash.Scenes.Store;
 
 namespace LaneDash.Scenes.Runner;
 
@@ -29,10 +30,12 @@ public static class RunnerFactory
 
     /// <summary>
     /// Where the chaser lurks while it closes in (behind and to the left, so it does not hide the runner), and
-    /// where it drops back to (behind the camera).
+    /// where it drops back to: behind the camera and well to the side, so that on its way in and out it passes the
+    /// camera at arm's length. Straight behind it, a chaser rising with a jump under the camera held at its height
+    /// came close enough to fill the view.
     /// </summary>
     public static readonly Vec3 ChaserNear = new(-1.1f, 0f, -2.4f);
-    public static readonly Vec3 ChaserBack = new(-1.1f, 0f, -9f);
+    public static readonly Vec3 ChaserBack = new(-4.5f, 0f, -9f);
 
     static readonly Color Shirt = Color.Rgb(38, 166, 154);
     static readonly Color Skin = Color.Rgb(240, 196, 160);
@@ -78,6 +81,8 @@ public static class RunnerFactory
             });
 
             var model = CharacterModel.Build(runner, Shirt, Skin);
+            // What the player bought in the store: colours, cap, cape and trail.
+            RunnerLook.Add(runner, model);
             var chaser = ChaserModel.Build(runner, ChaserBack);
             chaser.SetActive(false);
 

@@ -20,6 +20,26 @@ public static class PieceGeometry
     const float CurbHeight = 1.2f;
     const float CurbThickness = 0.6f;
     const float CurbBlock = 3.6f;
+
+    /// <summary>
+    /// Top of the barrier in a square's wall, where the road ends ahead of the runner. A jump lifts the runner's
+    /// origin to about 3.3, so the barrier stands higher than that: both the death ray and the capsule meet it at
+    /// any height, and no jump carries the runner over it into the void.
+    /// </summary>
+    public const float BarrierHeight = 3.6f;
+
+    /// <summary>
+    /// Width of the barrier: every lane and the runner's reach beyond the outer ones. The wall beside it stays
+    /// low, because the camera swings over the square's corners when the runner turns and must clear them.
+    /// </summary>
+    public const float BarrierWidth = 2f * LaneSpacing + 2f;
+
+    /// <summary>Top of the low wall on either side of the barrier.</summary>
+    const float WallHeight = 1.8f;
+
+    /// <summary>The walls reach this far below the floor, so nothing slips under them at a seam.</summary>
+    const float WallFooting = 0.6f;
+
     const float GroundWidth = 40f;
 
     public static Quat Yaw(float degrees) => EngineMath.Euler(0f, degrees, 0f);
@@ -86,10 +106,11 @@ public static class PieceGeometry
 
     /// <summary>
     /// The square where roads meet, centred at <paramref name="center"/>, with curbs on the closed sides (sides
-    /// named in the piece frame: far = +Z, near = -Z, left = -X, right = +X).
+    /// named in the piece frame: far = +Z, near = -Z, left = -X, right = +X). The wall ahead of a runner coming in
+    /// heading <paramref name="wayIn"/> (0, 90 or -90) carries the barrier; the others stay low.
     /// </summary>
     public static void Square(SceneObject root, WorldTheme theme, Vec3 center, bool farWall, bool leftWall, bool rightWall,
-        bool nearWall = false)
+        bool nearWall = false, float wayIn = 0f)
     {
         float w = RoadWidth + 2 * CurbThickness;
         var sq = Point(root, "Square", center);
@@ -98,21 +119,39 @@ public static class PieceGeometry
         sq.AddBehaviour<BoxCollider>(c => { c.Size = new Vec3(w, 1f, w); c.Center = new Vec3(0, -0.5f, 0); });
         var g = Point(sq, "Ground", new Vec3(0, -0.06f, 0));
         Draw(g, Meshes.Plane(w + 2 * GroundWidth, w + 2 * GroundWidth, 12), theme.Ground);
-        if (farWall) SquareWall(sq, theme, new Vec3(0, CurbHeight / 2f, w / 2f - CurbThickness / 2f), 90f, w);
-        if (leftWall) SquareWall(sq, theme, new Vec3(-w / 2f + CurbThickness / 2f, CurbHeight / 2f, 0), 0f, w);
-        if (rightWall) SquareWall(sq, theme, new Vec3(w / 2f - CurbThickness / 2f, CurbHeight / 2f, 0), 0f, w);
-        if (nearWall) SquareWall(sq, theme, new Vec3(0, CurbHeight / 2f, -w / 2f + CurbThickness / 2f), 90f, w);
+        float edge = w / 2f - CurbThickness / 2f;
+        if (farWall) SquareWall(sq, theme, new Vec3(0, 0, edge), 90f, w, barrier: wayIn == 0f);
+        if (leftWall) SquareWall(sq, theme, new Vec3(-edge, 0, 0), 0f, w, barrier: wayIn < 0f);
+        if (rightWall) SquareWall(sq, theme, new Vec3(edge, 0, 0), 0f, w, barrier: wayIn > 0f);
+        if (nearWall) SquareWall(sq, theme, new Vec3(0, 0, -edge), 90f, w, barrier: false);
     }
 
-    static void SquareWall(SceneObject sq, WorldTheme theme, Vec3 position, float yaw, float length)
+    /// <summary>A square's wall, standing on the floor; with <paramref name="barrier"/>, the barrier across its middle.</summary>
+    static void SquareWall(SceneObject sq, WorldTheme theme, Vec3 position, float yaw, float length, bool barrier)
     {
         var wall = Point(sq, "Curb", position, yaw);
         wall.Layer = Layers.Wall;
-        wall.AddBehaviour<BoxCollider>(c => c.Size = new Vec3(CurbThickness, CurbHeight * 2f, length));
-        Block(wall, "Barrier", Vec3.Zero, new Vec3(CurbThickness, CurbHeight * 2f, length), theme.Wall, unlit: theme.GlowingStripes);
-        // Warning chevrons so a player reads the dead end from afar.
-        for (int i = -1; i <= 1; i++)
-            Block(wall, "Chevron", new Vec3(-0.32f, 0.3f, i * 2.2f), new Vec3(0.05f, 0.9f, 1.2f), theme.RoadStripe, unlit: true);
+        WallBox(wall, "Wall", WallHeight, length, theme.Wall, theme.GlowingStripes);
+        // Warning chevrons on both faces, so a player reads the dead end from afar whichever side faces the road.
+        float chevronY = 0.9f;
+        if (barrier)
+        {
+            wall = Point(wall, "BarrierWall", Vec3.Zero);
+            wall.Layer = Layers.Wall;
+            WallBox(wall, "Barrier", BarrierHeight, BarrierWidth, theme.Wall, theme.GlowingStripes);
+            chevronY = 2.2f;
+        }
+        for (int face = -1; face <= 1; face += 2)
+            for (int i = -1; i <= 1; i++)
+                Block(wall, "Chevron", new Vec3(face * 0.32f, chevronY, i * 2.2f), new Vec3(0.05f, 0.9f, 1.2f), theme.RoadStripe, unlit: true);
+    }
+
+    static void WallBox(SceneObject o, string name, float top, float length, Color color, bool unlit)
+    {
+        float height = top + WallFooting;
+        var centre = new Vec3(0f, (top - WallFooting) / 2f, 0f);
+        o.AddBehaviour<BoxCollider>(c => { c.Size = new Vec3(CurbThickness, height, length); c.Center = centre; });
+        Block(o, name, centre, new Vec3(CurbThickness, height, length), color, unlit: unlit);
     }
 
     /// <summary>A trigger volume across the road.</summary>

@@ -1,5 +1,6 @@
 using LaneDash.Core;
 using LaneDash.Engine;
+using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
 using LaneDash.Scenes.Content;
 using LaneDash.Track;
@@ -69,11 +70,12 @@ public static class PieceTemplates
         Gate(root, theme, 4f);
         PieceSeeders.Lanes(root, length, clearFrom: 12f);
 
-        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 6, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
+        // It flies well above the camera, which runs 4.6 above the road.
+        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 7, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
         var route = drone.AddBehaviour<RouteFollower>(f => { f.Speed = 9f; f.Loop = true; });
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 6, 6)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 7, 20)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 6, 34)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 6)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 8, 20)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 34)));
         t.UseWaypoint = true;
         t.WaypointProgress = route;
 
@@ -114,7 +116,7 @@ public static class PieceTemplates
         TurnSigns.Add(root, first + new Vec3(0, 0, half + 0.6f), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
         PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
-        var zone = TurnZone(root, t, first);
+        var zone = TurnZone(root, t, first, 0f);
         zone.type = left ? PlayerTurnTrigger.Type.Left : PlayerTurnTrigger.Type.Right;
         zone.UseCustomTargets = true;
         var across = Point(root, left ? "LeftTarget" : "RightTarget", first, side * 90f);
@@ -146,7 +148,7 @@ public static class PieceTemplates
         t.HasTurns = true;
         t.UseMultipleRefPoints = true;
         t.numPoints = 2;
-        var zone = TurnZone(root, t, center);
+        var zone = TurnZone(root, t, center, 0f);
         zone.type = PlayerTurnTrigger.Type.Both;
         zone.UseCustomTargets = true;
         zone.LeftTarget = Point(root, "LeftTarget", center, -90f);
@@ -173,12 +175,12 @@ public static class PieceTemplates
         Road(root, theme, armStart, yaw, TurnCross);
         var second = from + new Vec3(side * (2f * half + TurnCross), 0, 0);
         // Walled on the far side of the way across and behind, open toward the arm and ahead.
-        Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true);
+        Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true, wayIn: yaw);
         TurnSigns.Add(root, second + new Vec3(side * (half + 0.6f), 0, 0), yaw, -side, second - new Vec3(side * half, 0, 0), TurnCross);
         Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
         Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
 
-        var zone = TurnZone(root, t, second);
+        var zone = TurnZone(root, t, second, yaw);
         // Coming across to the left the way on is to the right, and the other way round.
         zone.type = side < 0 ? PlayerTurnTrigger.Type.Right : PlayerTurnTrigger.Type.Left;
         zone.UseCustomTargets = true;
@@ -224,9 +226,11 @@ public static class PieceTemplates
         t.ExitTrigger = Trigger(root, "ExitTrigger", new Vec3(0, TriggerHeight / 2f, length - 1.5f), 0f, new Vec3(SquareSide, TriggerHeight, 1f));
     }
 
-    static PlayerTurnTrigger TurnZone(SceneObject root, TrackObject t, Vec3 center)
+    /// <summary>The turn zone of the square at <paramref name="center"/>, entered heading <paramref name="wayIn"/>; the object sits on the turning point.</summary>
+    static PlayerTurnTrigger TurnZone(SceneObject root, TrackObject t, Vec3 center, float wayIn)
     {
-        var zone = Trigger(root, "TurnTrigger", center + new Vec3(0, TriggerHeight / 2f, 0), 0f, new Vec3(SquareSide, TriggerHeight, 6f));
+        var zone = Trigger(root, "TurnTrigger", center + new Vec3(0, TriggerHeight / 2f, 0), wayIn, new Vec3(SquareSide, TriggerHeight, TurnZones.Depth));
+        zone.GetBehaviour<BoxCollider>()!.Center = new Vec3(0, 0, TurnZones.Offset);
         var trigger = zone.AddBehaviour<PlayerTurnTrigger>();
         trigger.TrackObjectScript = t;
         trigger.CreateNextTrackDistanceCheck = TurnLookAhead;
@@ -237,7 +241,8 @@ public static class PieceTemplates
     {
         float x = SquareSide / 2f + 0.8f;
         for (int side = -1; side <= 1; side += 2)
-            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3f, z), new Vec3(1.2f, 6f, 1.2f), theme.Wall);
-        ModelParts.Box(root, "GateBeam", new Vec3(0, 6.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
+            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3.5f, z), new Vec3(1.2f, 7f, 1.2f), theme.Wall);
+        // High enough that the camera passes well under it.
+        ModelParts.Box(root, "GateBeam", new Vec3(0, 7.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
     }
 }

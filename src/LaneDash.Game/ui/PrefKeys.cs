@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace LaneDash.UI;
+
+/// <summary>
+/// Every key the game keeps in <see cref="LaneDash.Engine.Prefs"/>, with the one type each is read and written
+/// with. A key that is missing, or was saved with the other type, reads as 0 (int) or 0.0 (float).
+/// </summary>
+public static class PrefKeys
+{
+    /// <summary>float: 1.0 once the first-run settings exist.</summary>
+    public const string FirstTime = "FirstTime";
+
+    /// <summary>float: graphics quality setting.</summary>
+    public const string Graphics = "Graphics";
+
+    /// <summary>float: music volume, 0 to 1.</summary>
+    public const string Music = "Music";
+
+    /// <summary>int: 1 = fog on, anything else off.</summary>
+    public const string Fog = "Fog";
+
+    /// <summary>int: written at first run, read by nothing.</summary>
+    public const string Effects = "Effects";
+
+    /// <summary>int: 1 = three-lane control, anything else free horizontal movement.</summary>
+    public const string ControlType = "ControlType";
+
+    /// <summary>float: the coin balance the store spends.</summary>
+    public const string MoneyAvailable = "MoneyAvailable";
+
+    /// <summary>float: best score of any run.</summary>
+    public const string Score = "Score";
+
+    /// <summary>float: most coins collected in one run.</summary>
+    public const string Coin = "Coin";
+
+    /// <summary>float: longest run, a whole number of world units.</summary>
+    public const string Distance = "Distance";
+
+    /// <summary>int: present once the player has followed the rate link.</summary>
+    public const string Rate = "rate";
+
+    /// <summary>int: the store item's ownership, for example "100isBought".</summary>
+    public static string IsBought(int objectId) => Decimal(objectId) + "isBought";
+
+    /// <summary>int: units held of an exhaustible store item, for example "100unitsBought".</summary>
+    public static string UnitsBought(int objectId) => Decimal(objectId) + "unitsBought";
+
+    /// <summary>
+    /// int: 1 once the achievement is completed. Plain concatenation, so "Run1" at 0 and "Run" at 10 share a key.
+    /// </summary>
+    public static string Achievement(string title, int id) => title + Decimal(id);
+
+    static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

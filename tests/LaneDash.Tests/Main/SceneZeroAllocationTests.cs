@@ -1,0 +1,64 @@
+using LaneDash.Engine;
+using LaneDash.Engine.Physics;
+using LaneDash.Runner;
+using LaneDash.Track;
+
+namespace LaneDash.Tests.MainScene;
+
+/// <summary>Scene 0 in full play allocates nothing in a steady frame: turning, jumping or running straight.</summary>
+public class SceneZeroAllocationTests
+{
+    /// <summary>Counts the runner's trigger calls without allocating.</summary>
+    sealed class TriggerCount : Behaviour, ITriggerEvents
+    {
+        public int Calls;
+
+        public void TriggerEntered(Collider other) => Calls++;
+
+        public void TriggerLeft(Collider other) => Calls++;
+    }
+
+    [Fact]
+    public void A_steady_frame_of_scene_zero_allocates_nothing()
+    {
+        var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders);
+        host.Step();
+        var runner = host.Scene.FindWithTag("Player")!;
+        var pc = runner.GetBehaviour<PlayerControls>()!;
+        var manager = host.Scene.FindWithTag("GameManager")!.GetBehaviour<WorldManager>()!;
+        var triggers = runner.AddBehaviour<TriggerCount>();
+        pc.AutoTurn = true;
+        pc.revivalCount = -1;
+        pc.CurrentGameState = GameState.Playing;
+
+        int steady = 0, turning = 0, airborne = 0, allocating = 0;
+        var dirty = new List<string>();
+        bool eventBefore = false;
+        for (int frame = 0; frame < 10800; frame++)
+        {
+            if (frame % 50 == 0) host.Input.Press(Key.Up);
+            // Laying, recycling and crossing triggers are the track's events, and a piece laid for the first time
+            // starts in the frame after; every other frame is steady.
+            int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool now = manager.Trackcount != laid || host.Scene.Routines.Count != routines || triggers.Calls != calls;
+            bool eventful = now || eventBefore;
+            eventBefore = now;
+            // The first seconds fill the pools and warm the code.
+            if (frame < 3600 || eventful) continue;
+            steady++;
+            if (pc.isRotating) turning++;
+            if (pc.jump || !pc.CanJump) airborne++;
+            if (allocated == 0) continue;
+            allocating++;
+            if (dirty.Count < 12) dirty.Add($"frame {frame}: {allocated} bytes");
+        }
+        // The physics grid's cell lists still grow now and then as the runner crosses into a cell (an engine
+        // matter, about one frame in a thousand); anything that allocates every frame, or every few, fails here.
+        Assert.True(allocating * 200 <= steady, $"{allocating} of {steady} steady frames allocated: " + string.Join("; ", dirty));
+        Assert.True(steady > 6000 && turning > 20 && airborne > 500, $"steady {steady}, turning {turning}, airborne {airborne}");
+        Assert.False(pc.dead);
+    }
+}
