@@ -14,13 +14,25 @@ public static class PatternPreview
         held[0] = scene =>
         {
             first(scene);
-            var o = scene.FindWithTag("LevelMaker");
-            var maker = o?.GetBehaviour<LevelMaker>();
-            if (maker == null) return;
-            maker.currentLevel = Math.Clamp(levelId, 0, maker.level.Count - 1);
-            var sequencer = o!.GetBehaviour<LevelSequencer>();
-            if (sequencer != null) sequencer.Enabled = false;
+            scene.CreateObject("PatternLevelHold").AddBehaviour<LevelHold>(h => h.LevelId = levelId);
         };
         return held;
+    }
+
+    /// <summary>Puts the level in force once the level maker has started, and stops the sequence from moving on.</summary>
+    sealed class LevelHold : Behaviour
+    {
+        public int LevelId;
+
+        protected override void OnStart()
+        {
+            var o = Scene.FindWithTag("LevelMaker");
+            var maker = o?.GetBehaviour<LevelMaker>();
+            if (maker == null || maker.level.Count == 0) return;
+            // Created after the level maker, so its start has already run and the new level's weights stick.
+            maker.SetLevel(Math.Clamp(LevelId, 0, maker.level.Count - 1));
+            var sequencer = o!.GetBehaviour<LevelSequencer>();
+            if (sequencer != null) sequencer.Enabled = false;
+        }
     }
 }
