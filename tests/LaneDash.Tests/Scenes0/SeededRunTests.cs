@@ -43,7 +43,8 @@ public class SeededRunTests
         var ramps = new List<LaneDash.Scenes.Content.SeedingRamp>();
         host.Scene.FindBehaviours(ramps);
         Assert.NotEmpty(ramps);
-        foreach (var ramp in ramps) Assert.Equal(ramp.EarlyChance, ramp.Seeder!.mainprobab);
+        var density = host.Scene.FindWithTag("PoolManager")!.GetBehaviour<LaneDash.Scenes.Content.LaneDensity>()!;
+        foreach (var ramp in ramps) Assert.Equal(density.EarlyChance, ramp.Seeder!.mainprobab);
     }
 
     /// <summary>

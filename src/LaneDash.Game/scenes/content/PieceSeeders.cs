@@ -31,7 +31,7 @@ public static class PieceSeeders
         {
             s.useother = true;
             s.gam = gam;
-            s.FramesMod = 4;
+            s.FramesMod = 2;
             for (int k = 0; k < ObstacleKinds.Count; k++) s.obstacles.Add(LaneKind(k));
         });
         var early = new float[ObstacleKinds.Count];
@@ -68,7 +68,7 @@ public static class PieceSeeders
         {
             s.useother = true;
             s.gam = gam;
-            s.FramesMod = 4;
+            s.FramesMod = 2;
             s.mainprobab = SideChance;
             for (int i = 0; i < ContentWorlds.PropsPerWorld; i++)
             {
