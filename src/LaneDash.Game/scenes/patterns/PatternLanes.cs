@@ -6,21 +6,21 @@ using LaneDash.Scoring;
 namespace LaneDash.Scenes.Patterns;
 
 /// <summary>
-/// Beside a pattern straight's obstacle seeder: a pattern places every obstacle it names, unless the scene's
-/// <see cref="LaneDensity"/> wants the lanes empty at this distance, in which case it places none. Read each time
+/// On a pattern straight: its patterns place every coin and obstacle they name, unless the scene's
+/// <see cref="LaneDensity"/> wants the lanes empty at this distance, in which case they place none. Read each time
 /// the piece is laid (the piece is switched on just before it is populated).
 /// </summary>
 public sealed class PatternLanes : Behaviour
 {
-    public TrackObstacle? Seeder;
+    public List<TrackObstacle> Seeders = new();
 
     LaneDensity? density;
 
     protected override void OnEnable()
     {
-        if (Seeder == null) return;
         density ??= Scene.FindWithTag(PropPools.Tag)?.GetBehaviour<LaneDensity>();
         if (density == null) return;
-        Seeder.mainprobab = density.ChanceAt(PlayerScoreUGUI.playerDistance(), out _) > 0f ? 1f : 0f;
+        float chance = density.ChanceAt(PlayerScoreUGUI.playerDistance(), out _) > 0f ? 1f : 0f;
+        for (int i = 0; i < Seeders.Count; i++) Seeders[i].mainprobab = chance;
     }
 }

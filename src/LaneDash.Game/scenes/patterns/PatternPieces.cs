@@ -62,7 +62,7 @@ public static class PatternPieces
         // Never two blocks side by side: a row across the road always keeps a lane that a jump or a slide gets through.
         block.SpecificSeperation.Add(new Specific_Seperation { index = BlockKind, sepDist = PieceGeometry.LaneSpacing + 0.5f });
         obstacles.obstacles.Add(block);
-        obstacles.Owner.AddBehaviour<PatternLanes>(l => l.Seeder = obstacles);
+        gridObject.AddBehaviour<PatternLanes>(l => { l.Seeders.Add(coins); l.Seeders.Add(obstacles); });
 
         gridObject.AddBehaviour<LevelPopulator>(p =>
         {
