@@ -88,7 +88,7 @@ static class SoakBench
         foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
-        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));
+        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges} reloads={soak.Reloads}"));
         if (soak.FirstException != null) Console.WriteLine("first exception: " + soak.FirstException);
         Console.WriteLine(soak.Report());
         return soak.Exceptions > 0 || soak.Falls > 0 ? 1 : 0;

@@ -23,8 +23,6 @@ public class SceneZeroAllocationTests
     {
         var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders);
         host.Step();
-        // The scripted run does not dodge: nothing in the lanes.
-        LaneDash.Tests.Scenes0.LanesOff.Apply(host.Scene);
         var runner = host.Scene.FindWithTag("Player")!;
         var pc = runner.GetBehaviour<PlayerControls>()!;
         var manager = host.Scene.FindWithTag("GameManager")!.GetBehaviour<WorldManager>()!;
