@@ -11,8 +11,7 @@ public class SeededRunTests
     [Fact]
     public void Thirty_thousand_units_keep_pools_bounded_and_return_every_borrowed_object()
     {
-        // Seed 3 now strands the runner in a turn square after a revival; seed 5 keeps the run going.
-        var soak = new Soak(seed: 5, distance: 30000f);
+        var soak = new Soak(seed: 3, distance: 30000f);
         var seeders = new List<TrackObstacle>();
         int checks = 0;
         while (soak.Step())
