@@ -43,11 +43,12 @@ public class SceneZeroAllocationTests
             if (pc.dead) { deaths++; pc.Respawn(); eventBefore = true; host.Step(); continue; }
             // Laying, recycling and crossing triggers are the track's events, and a piece laid for the first time
             // starts in the frame after; every other frame is steady.
-            int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls;
+            int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls, made = host.Scene.Objects.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool now = manager.Trackcount != laid || host.Scene.Routines.Count != routines || triggers.Calls != calls;
+            bool now = manager.Trackcount != laid || host.Scene.Routines.Count != routines || triggers.Calls != calls
+                       || host.Scene.Objects.Count != made;
             bool eventful = now || eventBefore;
             eventBefore = now;
             // The first seconds fill the pools and warm the code.
