@@ -41,8 +41,8 @@ public class SceneZeroAllocationTests
             // A death is a run's event, not a steady frame: revive at once and keep playing.
             if (frame % 50 == 0) host.Input.Press(Key.Up);
             if (pc.dead) { deaths++; pc.Respawn(); eventBefore = true; host.Step(); continue; }
-            // Laying, recycling and crossing triggers are the track's events, and a piece laid for the first time
-            // starts in the frame after; every other frame is steady.
+            // Laying, recycling, crossing triggers and a pool making a new copy are the track's events, and a piece
+            // laid for the first time starts in the frame after; every other frame is steady.
             int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls, made = host.Scene.Objects.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
