@@ -11,7 +11,7 @@ public class SeededRunTests
     [Fact]
     public void Thirty_thousand_units_keep_pools_bounded_and_return_every_borrowed_object()
     {
-        var soak = new Soak(seed: 4, distance: 30000f);
+        var soak = new Soak(seed: 3, distance: 30000f);
         var seeders = new List<TrackObstacle>();
         int checks = 0;
         while (soak.Step())
