@@ -17,6 +17,8 @@ static class ReliabilityBench
                 return SaveWriterChild.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
             case "reliability-load" when args.Length == 4:
                 return DamagedSaves.LoadChild(args[1], args[2], args[3]);
+            case "reliability-players" when args.Length == 4:
+                return RandomPlayers.Child(int.Parse(args[1], CultureInfo.InvariantCulture), int.Parse(args[2], CultureInfo.InvariantCulture), int.Parse(args[3], CultureInfo.InvariantCulture));
         }
         var o = ReliabilityOptions.Parse(args);
         if (o == null) return 2;
@@ -32,6 +34,7 @@ static class ReliabilityBench
         }
         Stage("saves", () => SaveKills.Run(o.Kills, o.Seed, o.Lanes));
         Stage("damage", () => DamagedSaves.Run(o.RandomFiles, o.TruncationGameEvery, o.Seed));
+        Stage("players", () => RandomPlayers.Run(o.Players, o.Frames, o.Seed, o.Workers));
         int failures = 0;
         foreach (var r in results) failures += r.Failures;
         Console.WriteLine(failures == 0 ? "reliability: all cases held" : string.Create(CultureInfo.InvariantCulture, $"reliability: {failures} failures"));
