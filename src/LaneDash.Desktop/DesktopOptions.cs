@@ -1,4 +1,5 @@
 using System.Globalization;
+using LaneDash.Desktop.Input;
 
 namespace LaneDash.Desktop;
 
@@ -30,6 +31,12 @@ public sealed class DesktopOptions
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
             (o, _) => o.Autopilot = true),
+        new("--size", "WxH", "window size in pixels, for example 800x450 (default 1280x720)",
+            (o, v) => o.WindowSize = Size(v)),
+        new("--keys", "SCRIPT", "press game keys at given frames, for example 60:Enter,400:Escape (key names as in the game)",
+            (o, v) => o.KeyScript = KeyScript.Parse(v)),
+        new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
+            (o, _) => o.Adverts = true),
         new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
         new("--help", null, "show this help", (o, _) => o.SetMode(DesktopMode.Help)),
     };
@@ -54,6 +61,15 @@ public sealed class DesktopOptions
     public bool Verbose { get; private set; }
 
     public bool Autopilot { get; private set; }
+
+    /// <summary>A self-check shows the desktop's stand-in adverts as play does.</summary>
+    public bool Adverts { get; private set; }
+
+    /// <summary>Window width and height; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>Keys pressed at given frames, on top of the player's.</summary>
+    public KeyScript? KeyScript { get; private set; }
 
     /// <summary>A copy with another random seed.</summary>
     public DesktopOptions WithSeed(int seed)
@@ -109,6 +125,15 @@ public sealed class DesktopOptions
         DesktopMode.Help => "--help",
         _ => "play",
     };
+
+    static (int, int) Size(string v)
+    {
+        var parts = v.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180)
+            return (w, h);
+        throw new ArgumentException($"Option --size needs a size such as 1280x720, at least 320x180, not '{v}'.");
+    }
 
     static int Positive(string v, string flag)
     {

@@ -7,6 +7,7 @@ using LaneDash.Desktop.Platform;
 using LaneDash.Desktop.Rendering;
 using LaneDash.Desktop.UI;
 using LaneDash.Engine;
+using LaneDash.Engine.UI;
 using LaneDash.Scenes;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -39,6 +40,8 @@ sealed class GameWindow : IDisposable
     readonly AutopilotDriver? autopilot;
     readonly DesktopPlatform? platform;
     readonly AdOverlayPainter adPainter;
+    Scene? focusScene;
+    UiFocus? focus;
 
     GameWindow(DesktopOptions options, IReadOnlyList<Action<Scene>> scenes, Log log)
     {
@@ -53,7 +56,8 @@ sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.Mode == DesktopMode.Play) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        ScreenshotFolder.InitWindowThere(() => InitWindow(Width, Height, Title));
+        var (width, height) = options.WindowSize ?? (Width, Height);
+        ScreenshotFolder.InitWindowThere(() => InitWindow(width, height, Title));
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null); // Escape pauses the game; it must not close the window
         if (options.Mode == DesktopMode.Play) SetTargetFPS(240);
@@ -68,15 +72,16 @@ sealed class GameWindow : IDisposable
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
-        IInput gameInput = input;
+        IInput gameInput = options.KeyScript is KeyScript script ? new ScriptedKeysInput(input, script) : input;
         if (options.Autopilot)
         {
-            var feed = new AutopilotInput(input);
+            var feed = new AutopilotInput(gameInput);
             gameInput = feed;
             autopilot = new AutopilotDriver(feed, options.Seed ?? 1);
         }
-        // Self-check and bench runs keep the scripted platform: no id file, no programs started, no advert panel.
-        if (options.Mode == DesktopMode.Play)
+        // Self-check and bench runs keep the scripted platform: no id file, no programs started, no advert panel,
+        // unless a self-check asks for the advert panel to look at it.
+        if (options.Mode == DesktopMode.Play || options.Adverts)
         {
             platform = DesktopPlatform.ForUser(log);
             // A watched autopilot run must never wait on a person to close an advert.
@@ -167,7 +172,7 @@ sealed class GameWindow : IDisposable
             widgets.Rebuild(host.Scene);
             // The advert panel, while up, takes the mouse and keys from the game's widgets.
             if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
-            else interaction.Update(widgets.Widgets, input.Pointer, input, screen);
+            else interaction.Update(widgets.Widgets, input.Pointer, input, screen, FocusOf(host.Scene));
             if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
             if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
             audio.Update();
@@ -176,11 +181,22 @@ sealed class GameWindow : IDisposable
             widgets.Rebuild(host.Scene);
             BeginDrawing();
             world.Draw(host.Scene, screen);
-            painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held);
+            painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held, FocusOf(host.Scene)?.Focused);
             if (platform != null) adPainter.Draw(platform.Overlay, screen);
             if (screenshot != null && frame == frames - 1) Screenshot(screenshot);
             EndDrawing();
         }
+    }
+
+    /// <summary>The scene's keyboard and gamepad focus, looked up once per loaded scene.</summary>
+    UiFocus? FocusOf(Scene scene)
+    {
+        if (scene != focusScene)
+        {
+            focusScene = scene;
+            focus = scene.FindBehaviour<UiFocus>();
+        }
+        return focus;
     }
 
     static void Screenshot(string path)

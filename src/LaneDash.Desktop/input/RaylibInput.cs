@@ -7,13 +7,14 @@ namespace LaneDash.Desktop.Input;
 /// <summary>
 /// The game's input from raylib, read once per frame in <see cref="BeginFrame"/>. Key presses come from raylib's
 /// key queue so taps shorter than a frame still count; the mouse makes touch 0 and the tilt; a gamepad's buttons
-/// press the keys of <see cref="PadMap"/> and its left stick tilts.
+/// press the keys of <see cref="PadMap"/>, its left stick tilts, and a flick of the stick moves like the d-pad.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
     readonly bool[] pressed = new bool[KeyMap.GameKeyCount];
     readonly bool[] held = new bool[KeyMap.GameKeyCount];
     readonly MouseTouch mouseTouch = new();
+    readonly StickFlick flick = new();
 
     /// <summary>Asks the user interface whether a window point (y down) is on a widget; such presses are no touch.</summary>
     public Func<Vec2, bool>? IsOverInterface { get; set; }
@@ -50,7 +51,9 @@ public sealed class RaylibInput : IInput
                 if (IsGamepadButtonPressed(0, b)) pressed[(int)g] = true;
                 if (IsGamepadButtonDown(0, b)) held[(int)g] = true;
             }
-            stick = Tilt.FromStick(GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+            float x = GetGamepadAxisMovement(0, GamepadAxis.LeftX), y = GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+            stick = Tilt.FromStick(x);
+            if (flick.Update(x, y) is Key k) pressed[(int)k] = true;
         }
 
         Vec2 mouse = GetMousePosition();

@@ -11,7 +11,8 @@ namespace LaneDash.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene as its main camera sees it: every active, visible mesh renderer and every live particle, through
-/// one lit shader that bends the world and fogs it. Draws are batched by mesh and colour; a batch of two or more
+/// one lit shader that bends the world and fogs it; the scene's quality level sets how far it sees and whether
+/// particles and the sky's gradient are drawn. Draws are batched by mesh and colour; a batch of two or more
 /// goes out as one instanced call, because each separate draw costs several microseconds of CPU here.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -48,9 +49,13 @@ public sealed class SceneRenderer : IDisposable
         var camera = GameCamera.Main(scene);
         if (camera == null || screen.X < 1 || screen.Y < 1) return;
 
-        SkyGradient.Draw(render, camera, screen);
-        DrawCalls++;
-        Collect(scene);
+        var quality = QualityProfile.For(render.QualityLevel);
+        if (quality.SkyGradient)
+        {
+            SkyGradient.Draw(render, camera, screen);
+            DrawCalls++;
+        }
+        Collect(scene, quality.Particles);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
             RaylibColors.Rgb(render.AmbientColor),
@@ -65,7 +70,7 @@ public sealed class SceneRenderer : IDisposable
 
         // BeginMode3D sets raylib's state (batch flush, depth test, matrix stack); the matrices are then ours.
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
-        float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.01f, camera.Far);
+        float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.01f, MathF.Min(camera.Far, quality.DrawDistance));
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, near, far));
         Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform));
 
@@ -82,7 +87,7 @@ public sealed class SceneRenderer : IDisposable
         EvictStaleBatches();
     }
 
-    void Collect(Scene scene)
+    void Collect(Scene scene, bool particles)
     {
         frameBatches.Clear();
         var all = scene.AllBehaviours;
@@ -94,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
                 if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh == null || r.Color.A <= 0f) continue;
                 Add(r.Mesh, r.Color, r.Unlit, GlSpace.Model(r.Transform.LocalToWorld));
             }
-            else if (b is ParticleEmitter p && p.IsActiveAndEnabled)
+            else if (particles && b is ParticleEmitter p && p.IsActiveAndEnabled)
             {
                 for (int k = 0; k < p.Capacity; k++)
                 {

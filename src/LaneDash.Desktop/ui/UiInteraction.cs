@@ -8,11 +8,13 @@ namespace LaneDash.Desktop.UI;
 /// <summary>
 /// Mouse and keyboard on the widgets: a button is pressed when the mouse goes down and comes up on it, a toggle
 /// flips the same way, a slider follows the mouse while dragged, and a shown button's shortcut key presses it
-/// (the topmost one when several share a key).
+/// (the topmost one when several share a key). Moving the mouse onto a widget that takes the keyboard focus moves
+/// the focus there, so the mouse and the keys never point at two different widgets.
 /// </summary>
 public sealed class UiInteraction
 {
     Widget? captured;
+    Vec2 lastPointer = new(float.NaN, float.NaN);
 
     /// <summary>The widget under the mouse (for the hover highlight).</summary>
     public Widget? Hovered { get; private set; }
@@ -20,10 +22,17 @@ public sealed class UiInteraction
     /// <summary>The widget the mouse went down on and is still held over.</summary>
     public Widget? Held => captured;
 
-    public void Update(IReadOnlyList<Widget> drawOrder, PointerState pointer, IInput keys, Vec2 screen)
+    public void Update(IReadOnlyList<Widget> drawOrder, PointerState pointer, IInput keys, Vec2 screen, UiFocus? focus = null)
     {
         Hovered = WidgetHit.Topmost(drawOrder, pointer.Position, screen);
         if (captured != null && !captured.IsActiveAndEnabled) captured = null;
+        bool moved = pointer.Position != lastPointer;
+        lastPointer = pointer.Position;
+        if (focus != null && Hovered != null && (moved || pointer.Pressed))
+        {
+            focus.Refresh();
+            focus.Focus(Hovered);
+        }
 
         if (pointer.Pressed)
         {

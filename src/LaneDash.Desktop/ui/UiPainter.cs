@@ -11,7 +11,8 @@ namespace LaneDash.Desktop.UI;
 /// <summary>
 /// Draws widgets in screen space: rounded rectangles, soft shadows, a hover highlight and a pressed look, all
 /// scaled from the 1280x720 reference layout, and text in the interface font at the size it is shown. Labels
-/// are outlined so they read over any sky; text on a button or toggle has a soft shadow.
+/// are outlined so they read over any sky; text on a button or toggle has a soft shadow. The widget that holds
+/// the keyboard focus gets a ring.
 /// </summary>
 public sealed class UiPainter
 {
@@ -20,7 +21,9 @@ public sealed class UiPainter
 
     public UiPainter(UiText text) => this.text = text;
 
-    public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held)
+    static readonly GameColor FocusRing = new(1f, 0.83f, 0.25f, 1f);
+
+    public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held, Widget? focused = null)
     {
         float scale = Widget.Scale(screen);
         for (int i = 0; i < drawOrder.Count; i++)
@@ -35,7 +38,16 @@ public sealed class UiPainter
                 case Label l: text.Draw(l.DisplayText, r, l.FontSize * scale, l.Color, l.Align, TextEdge.Outline); break;
                 case Image img: DrawImage(img, r); break;
             }
+            if (w == focused) DrawFocus(r, scale);
         }
+    }
+
+    /// <summary>A bright ring just outside the widget, thick enough to find at a glance on any background.</summary>
+    static void DrawFocus(ScreenRect r, float scale)
+    {
+        float gap = MathF.Max(3f, 5f * scale);
+        var ring = new ScreenRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        DrawRectangleRoundedLinesEx(Rect(ring), 0.4f, 8, MathF.Max(2f, 4f * scale), RaylibColors.ToRaylib(FocusRing));
     }
 
     void DrawButton(Button b, ScreenRect r, float scale, bool hover, bool pressed)

@@ -1,9 +1,12 @@
 namespace LaneDash.Engine;
 
-/// <summary>Keys the game reads. The desktop maps WASD onto the arrows.</summary>
+/// <summary>
+/// Keys the game reads. The desktop maps WASD onto the arrows. <see cref="Submit"/> and <see cref="Cancel"/> are the
+/// gamepad's A and B as the menus see them (the same buttons also jump and slide in a run).
+/// </summary>
 public enum Key
 {
-    Left, Right, Up, Down, Escape, P, Enter, Space, R, M, F11, Tab,
+    Left, Right, Up, Down, Escape, P, Enter, Space, R, M, F11, Tab, Submit, Cancel,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -18,6 +18,9 @@ public sealed class Soak
     /// <summary>Frames without road under a runner that is on the ground count as leaving the track.</summary>
     const int FramesOffRoad = 20;
 
+    /// <summary>A flight speed that covers any distance between the menu's camera and the runner's in one frame.</summary>
+    const float InstantFlight = 1e6f;
+
     readonly HeadlessHost host;
     readonly AutopilotDriver driver;
     readonly float goal;
@@ -168,6 +171,9 @@ public sealed class Soak
             if (runner != null)
             {
                 runner.revivalCount = -1; // a negative count never runs out
+                // A soak measures the run, not the menu's camera flight: the run begins in the frame play is pressed.
+                var menus = scene.FindBehaviour<LaneDash.UI.GUIManagerUGUI>();
+                if (menus != null) menus.PlayTransitionSpeed = InstantFlight;
                 if (runner.Owner.GetBehaviour<IRevivalPowerUp>() == null) runner.Owner.AddBehaviour<SoakRevivalShield>();
             }
             lastWorld = manager?.currentWorld ?? -1;

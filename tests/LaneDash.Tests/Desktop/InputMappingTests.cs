@@ -31,7 +31,9 @@ public class InputMappingTests
     {
         Assert.False(KeyMap.TryMap((int)KeyboardKey.Q, out _));
         Assert.False(KeyMap.TryMap((int)KeyboardKey.F12, out _));
-        foreach (var k in Enum.GetValues<Key>()) Assert.Contains(KeyMap.Pairs, p => p.Game == k);
+        // The menus' press and back keys of the gamepad have the keyboard's Enter and Escape beside them.
+        foreach (var k in Enum.GetValues<Key>())
+            Assert.True(Array.Exists(KeyMap.Pairs, p => p.Game == k) || Array.Exists(PadMap.Pairs, p => p.Game == k), k.ToString());
     }
 
     [Fact]

@@ -42,8 +42,8 @@ public sealed class SceneZeroScoringTests : IDisposable
         var runner = Runner(host);
         var score = runner.Owner.GetBehaviour<PlayerScoreUGUI>()!;
         host.Input.Press(Key.Enter);
-        host.Frames(2);
-        Assert.Equal(GameState.Playing, runner.CurrentGameState);
+        // Play flies the menu camera onto the runner's, and then the run begins.
+        Assert.True(host.RunUntil(() => runner.CurrentGameState == GameState.Playing, 600));
 
         CoinsAhead(host, 14f);
         Collect(host, score, CoinPatterns.LineCoins);
@@ -52,7 +52,10 @@ public sealed class SceneZeroScoringTests : IDisposable
         float firstLife = score.playerCoin();
         Assert.Equal(firstLife, host.Prefs.GetFloat(PrefKeys.MoneyAvailable));
 
-        host.Input.Press(Key.R);
+        // A revival bought in the store, used from the death screen.
+        host.Prefs.SetInt(PrefKeys.UnitsBought(100), 1);
+        host.Frames(1);
+        Assert.True(host.Scene.Find("RevivalButton")!.GetBehaviour<LaneDash.Engine.UI.Button>()!.Press());
         host.Frames(2);
         Assert.Equal(GameState.Playing, runner.CurrentGameState);
         Assert.Equal(State.Invincible, runner.Owner.GetBehaviour<PlayerPoweUpsUGUI>()!.CurrentPowerState);
@@ -95,7 +98,7 @@ public sealed class SceneZeroScoringTests : IDisposable
         var runner = Runner(host);
         var powerUps = runner.Owner.GetBehaviour<PlayerPoweUpsUGUI>()!;
         host.Input.Press(Key.Enter);
-        host.Frames(2);
+        Assert.True(host.RunUntil(() => runner.CurrentGameState == GameState.Playing, 600));
         var pickup = template switch
         {
             "Invincibility" => PickupTemplates.Invincibility,

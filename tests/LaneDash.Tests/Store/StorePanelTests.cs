@@ -153,7 +153,7 @@ public sealed class StorePanelTests
     }
 
     [Fact]
-    public void In_scene_0_the_store_opens_from_the_start_screen_and_a_starting_run_closes_it()
+    public void In_scene_0_the_store_opens_from_the_main_menu_over_it_and_escape_closes_it()
     {
         var game = new HeadlessHost(Scenes.Main.MainScene.Build);
         game.Frames(2);
@@ -164,12 +164,11 @@ public sealed class StorePanelTests
         game.Step();
         var open = game.Scene.Find("StorePanel")!;
         Assert.True(open.ActiveInScene);
-        Assert.False(button.Owner.ActiveInScene);
 
-        game.Input.Press(Key.Enter);
+        game.Input.Press(Key.Escape);
         game.Frames(2);
-        Assert.Equal(GameState.Playing, game.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!.CurrentGameState);
         Assert.False(open.ActiveInScene);
-        Assert.False(button.Owner.ActiveInScene);
+        Assert.True(button.Owner.ActiveInScene);
+        Assert.Equal(GameState.Stopped, game.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!.CurrentGameState);
     }
 }

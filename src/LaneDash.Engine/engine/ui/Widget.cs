@@ -30,8 +30,14 @@ public abstract class Widget : Behaviour
     /// <summary>Drawing order among siblings drawn later on top; widgets draw in creation order otherwise.</summary>
     public int Layer { get; set; }
 
-    /// <summary>Reference pixels to screen pixels: the layout keeps its height and widens or narrows.</summary>
-    public static float Scale(Vec2 screen) => screen.Y / ReferenceHeight;
+    /// <summary>
+    /// Reference pixels to screen pixels: the reference layout is fitted inside the window, so a wide window spreads
+    /// the anchored widgets apart and a narrow or tall one shrinks them rather than cutting them off.
+    /// </summary>
+    public static float Scale(Vec2 screen) => MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
+
+    /// <summary>Reached by the keyboard and gamepad focus (buttons, sliders and toggles are, unless told not to).</summary>
+    public bool Focusable { get; set; }
 
     /// <summary>This widget's rectangle on a screen of the given size.</summary>
     public ScreenRect RectOn(Vec2 screen)

@@ -65,11 +65,16 @@ public class Image : Widget
 public sealed class Panel : Image
 {
     public Panel() => Color = new Color(0f, 0f, 0f, 0.55f);
+
+    /// <summary>While shown, the focus stays on widgets drawn above it (its own and later ones): a screen on top.</summary>
+    public bool Modal { get; set; }
 }
 
 /// <summary>A button: pressed by a click, a bound key or a test.</summary>
 public sealed class Button : Widget
 {
+    public Button() => Focusable = true;
+
     public string Text { get; set; } = "";
 
     public float FontSize { get; set; } = 28f;
@@ -79,6 +84,9 @@ public sealed class Button : Widget
     public Color TextColor { get; set; } = Color.White;
 
     public bool Interactable { get; set; } = true;
+
+    /// <summary>Pressed by Escape or the gamepad's B while shown: the screen's way back.</summary>
+    public bool IsCancel { get; set; }
 
     /// <summary>Keyboard shortcut that presses the button while it is shown.</summary>
     public Key? Shortcut { get; set; }
@@ -105,6 +113,11 @@ public sealed class Button : Widget
 public sealed class Slider : Widget
 {
     float value;
+
+    public Slider() => Focusable = true;
+
+    /// <summary>How far one left or right key moves the focused slider; 0 means a tenth of the range.</summary>
+    public float Step { get; set; }
 
     public float MinValue { get; set; }
 
@@ -137,6 +150,8 @@ public sealed class Slider : Widget
 public sealed class Toggle : Widget
 {
     bool isOn;
+
+    public Toggle() => Focusable = true;
 
     public string Text { get; set; } = "";
 

@@ -5,6 +5,7 @@ using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Hud;
+using LaneDash.Scenes.Menus;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Store;
 using LaneDash.Scenes.Track;
@@ -16,7 +17,7 @@ namespace LaneDash.Scenes.Main;
 
 /// <summary>
 /// Scene 0: the runner with its camera, the "GameManager" with the worlds, the first pieces of the road laid by
-/// hand, the sky and fog, and the world bend.
+/// hand, the sky and fog, the world bend, the head-up display and the menus.
 /// </summary>
 public static class MainScene
 {
@@ -25,7 +26,6 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
-        scene.CreateObject("FirstRunSettings").AddBehaviour<FirstRunSettings>();
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;
@@ -55,20 +55,39 @@ public static class MainScene
 
         PropPools.Build(scene);
         FirstPieces(scene);
-        var scoreHud = ScoreHud.Build(scene);
-        var hud = Hud(scene);
-        var runner = Runner(scene, hud.revivals, scoreHud);
+        var playTime = scene.CreateObject("PlayTimeGUI");
+        var scoreHud = InPlayTime(scene, playTime, () => ScoreHud.Build(scene));
+        InPlayTime(scene, playTime, () => DistanceReadout(scene));
+        var runner = Runner(scene, scoreHud);
         AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
-        scene.CreateObject("RunStarter").AddBehaviour<RunStarter>(s => s.Runner = runner);
-        scene.CreateObject("RunHints").AddBehaviour<RunHints>(h =>
+        GameMenus.Build(scene, runner, playTime, scene.Find("AchievementsPanel"));
+    }
+
+    /// <summary>Builds part of the head-up display and puts what it made under the run's display.</summary>
+    static T InPlayTime<T>(Scene scene, SceneObject playTime, Func<T> build)
+    {
+        int before = scene.Objects.Count;
+        var made = build();
+        for (int i = before; i < scene.Objects.Count; i++)
         {
-            h.Runner = runner;
-            h.Hint = hud.hint;
-            h.DistanceLabel = hud.distance;
-            h.DeathPanel = hud.deathPanel;
+            var o = scene.Objects[i];
+            if (o.Parent == null) o.SetParent(playTime, keepWorld: false);
+        }
+        return made;
+    }
+
+    /// <summary>The run's distance, top right on the score hud's plate.</summary>
+    static bool DistanceReadout(Scene scene)
+    {
+        var label = scene.CreateObject("Distance").AddBehaviour<Label>(l =>
+        {
+            l.Place(new Vec2(1f, 0f), new Vec2(-24, 18), new Vec2(300, 50));
+            l.FontSize = 36;
+            l.Align = TextAlign.Right;
+            l.Suffix = " m";
         });
-        // The store, its panel and the way in, the advert and rate managers.
-        StoreAndAds.Build(scene, runner);
+        label.Owner.AddBehaviour<RunDistanceLabel>(r => r.Label = label);
+        return true;
     }
 
     /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
@@ -92,39 +111,13 @@ public static class MainScene
         }
     }
 
-    /// <summary>The few labels the run needs until the menus exist: a key hint, the distance, the revivals left.</summary>
-    static (Label hint, Label distance, Label revivals, SceneObject deathPanel) Hud(Scene scene)
+    static PlayerControls Runner(Scene scene, ScoreHud scoreHud)
     {
-        var hint = scene.CreateObject("Hint").AddBehaviour<Label>(l =>
-        {
-            l.Place(new Vec2(0.5f, 0.9f), Vec2.Zero, new Vec2(900, 60));
-            l.FontSize = 40;
-        });
-        var distance = scene.CreateObject("Distance").AddBehaviour<Label>(l =>
-        {
-            l.Place(new Vec2(1f, 0f), new Vec2(-24, 18), new Vec2(300, 50));
-            l.FontSize = 36;
-            l.Align = TextAlign.Right;
-            l.Suffix = " m";
-        });
-        var deathPanel = scene.CreateObject("DeathPanel");
-        deathPanel.AddBehaviour<Panel>(p => p.Place(new Vec2(0.5f, 0.35f), Vec2.Zero, new Vec2(560, 150)));
-        var revivals = scene.CreateObject("Revivals", deathPanel).AddBehaviour<Label>(l =>
-        {
-            l.Place(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(520, 60));
-            l.FontSize = 34;
-        });
-        deathPanel.SetActive(false);
-        return (hint, distance, revivals, deathPanel);
-    }
-
-    static PlayerControls Runner(Scene scene, Label revivals, ScoreHud scoreHud)
-    {
-        var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity, revivals);
+        var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity);
         RunnerScoring.Attach(player, scoreHud);
         var controls = player.GetBehaviour<PlayerControls>()!;
-        // More room for mistakes than the runner's default while the game has no store of revivals.
-        controls.revivalCount = 4;
+        // Revivals come from the store (item 100); the runner's own count of free ones is none.
+        controls.revivalCount = 0;
         return controls;
     }
 }

@@ -1,7 +1,4 @@
-using LaneDash.Engine;
-using LaneDash.Engine.UI;
-
-namespace LaneDash.Desktop.UI;
+namespace LaneDash.Engine.UI;
 
 /// <summary>
 /// The shown widgets in drawing order: depth first through the hierarchy, roots and siblings in creation order,
@@ -12,8 +9,10 @@ public sealed class WidgetOrder
     readonly List<Widget> ordered = new();
     readonly List<List<Transform>> scratch = new();
 
+    /// <summary>The shown widgets, later ones on top.</summary>
     public IReadOnlyList<Widget> Widgets => ordered;
 
+    /// <summary>Collects the widgets shown in the scene now.</summary>
     public void Rebuild(Scene scene)
     {
         ordered.Clear();
