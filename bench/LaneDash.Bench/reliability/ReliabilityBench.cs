@@ -35,6 +35,7 @@ static class ReliabilityBench
         Stage("saves", () => SaveKills.Run(o.Kills, o.Seed, o.Lanes));
         Stage("damage", () => DamagedSaves.Run(o.RandomFiles, o.TruncationGameEvery, o.Seed));
         Stage("players", () => RandomPlayers.Run(o.Players, o.Frames, o.Seed, o.Workers));
+        Stage("hour", () => HourOfPlay.Run(o.Minutes, o.Seed));
         int failures = 0;
         foreach (var r in results) failures += r.Failures;
         Console.WriteLine(failures == 0 ? "reliability: all cases held" : string.Create(CultureInfo.InvariantCulture, $"reliability: {failures} failures"));
