@@ -34,6 +34,7 @@ static class ReliabilityBench
         }
         Stage("saves", () => SaveKills.Run(o.Kills, o.Seed, o.Lanes));
         Stage("damage", () => DamagedSaves.Run(o.RandomFiles, o.TruncationGameEvery, o.Seed));
+        Stage("content", BrokenContent.Run);
         Stage("players", () => RandomPlayers.Run(o.Players, o.Frames, o.Seed, o.Workers));
         Stage("hour", () => HourOfPlay.Run(o.Minutes, o.Seed));
         int failures = 0;

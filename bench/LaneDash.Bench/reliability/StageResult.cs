@@ -5,7 +5,7 @@ namespace LaneDash.Bench.Reliability;
 /// <summary>What one part of the reliability run tried and what failed, with the first failures spelt out.</summary>
 sealed class StageResult(string name)
 {
-    const int FailuresShown = 12;
+    const int FailuresShown = 40;
 
     readonly List<string> shown = new();
 

@@ -44,6 +44,9 @@ public sealed partial class TrackObstacle
                 if (p.rotatevector == null) Log.Error("Placement procedure has no object to copy the rotation of");
                 else t.Rotation = p.rotatevector.Transform.Rotation;
                 break;
+            default:
+                Log.Error("Placement procedure id names no procedure");
+                break;
         }
     }
 

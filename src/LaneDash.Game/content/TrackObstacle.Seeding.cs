@@ -99,6 +99,7 @@ public sealed partial class TrackObstacle
                 Log.Error("Mesh Has not been assigned");
             }
         }
+        if (obstacles.Count == 0) Log.Error("Seeder has no obstacle kinds");
         poolManager = FindPoolManager();
         temp = Scene.CreateObject("Cursor", Owner);
         probabnotadded = true;
