@@ -26,6 +26,12 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children in all, so that parenting that many later allocates
+    /// nothing: for an object that pooled copies keep coming back to during play.
+    /// </summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Grows each time the cached world placement is recomputed; physics uses it to notice moves.</summary>
     public int WorldVersion { get; private set; }
 

@@ -17,6 +17,7 @@ public sealed partial class TrackObstacle
             currentMin = 0;
             Worktodo = true;
             AddValue = currentMax = useCustomPoints ? points.Count : PassSize(IndexCount);
+            ReservePlacements();
         }
         int n = useCustomPoints ? points.Count : IndexCount;
         if (currentMax > n)
@@ -75,6 +76,37 @@ public sealed partial class TrackObstacle
         {
             int length = IndexCount;
             currentMax = currentMax == length ? length + 1 : Math.Min(currentMax + AddValue, length);
+        }
+    }
+
+    /// <summary>
+    /// Makes room, as a pass begins, for a placement at every candidate the pass walks: the lists of placements
+    /// and borrowed copies, and the children of this object that borrowed copies join. The later steps of a mesh
+    /// pass run in frames of steady play, where a list growing to a length it never had would allocate.
+    /// </summary>
+    void ReservePlacements()
+    {
+        int candidates = useCustomPoints ? points.Count : CandidatesWalked();
+        obstacleIndex.EnsureCapacity(candidates);
+        if (staticSeperation) ownPlacements.EnsureCapacity(candidates);
+        previouspoint.EnsureCapacity(previouspoint.Count + candidates);
+        if (!useother) return;
+        for (int k = 0; k < obstacles.Count; k++) obstacles[k].poolTrack.EnsureCapacity(candidates);
+        Transform.ReserveChildren(Transform.Children.Count + candidates);
+    }
+
+    /// <summary>
+    /// Candidates a mesh pass walks in all: each step walks from the mesh's start again, one share further, so a
+    /// candidate passed over (its roll lost) may be placed at a later step.
+    /// </summary>
+    int CandidatesWalked()
+    {
+        int length = IndexCount, share = AddValue, walked = 0;
+        if (share <= 0) return 0;
+        for (int reach = share; ; reach = Math.Min(reach + share, length))
+        {
+            walked += reach / 6;
+            if (reach >= length) return walked;
         }
     }
 

@@ -6,7 +6,11 @@ public sealed partial class PlayerPoweUpsUGUI
     // themselves in their frame steps; a change of power-up also switches them at once, because a revival
     // starts invincibility right in front of what killed the runner, and the runner's death ray may look
     // before those obstacles' own steps come round.
-    readonly List<CollidableEnemyUGUI> watched = new();
+    // Sized well beyond the obstacles on the laid track at once (the prop pools hold under a hundred), so that
+    // laying obstacles during play never grows it.
+    readonly List<CollidableEnemyUGUI> watched = new(WatchedCapacity);
+
+    const int WatchedCapacity = 256;
 
     internal void Watch(CollidableEnemyUGUI enemy)
     {

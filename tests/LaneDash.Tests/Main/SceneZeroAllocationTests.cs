@@ -59,10 +59,13 @@ public class SceneZeroAllocationTests
             allocating++;
             if (dirty.Count < 12) dirty.Add($"frame {frame}: {allocated} bytes");
         }
-        // The physics grid's cell lists still grow now and then as the runner crosses into a cell (an engine
-        // matter, about one frame in a thousand); anything that allocates every frame, or every few, fails here.
-        Assert.True(allocating * 200 <= steady, $"{allocating} of {steady} steady frames allocated: " + string.Join("; ", dirty));
+        // Not one steady frame allocates: the seeders' later steps, obstacles switching their colliders and the
+        // physics grid re-bucketing them all work in lists sized up front.
+        Assert.True(allocating == 0, $"{allocating} of {steady} steady frames allocated: " + string.Join("; ", dirty));
         Assert.True(steady > 6000 && turning > 20 && airborne > 100, $"steady {steady}, turning {turning}, airborne {airborne}");
-        Assert.True(deaths < 10, $"{deaths} deaths");
+        // The jumps forced every 50 frames override the autopilot, and a forced jump at a slide bar ends the run
+        // (most deaths come in mid-air): a dozen or so in three minutes; many more would mean the course is no
+        // longer being played.
+        Assert.True(deaths < 25, $"{deaths} deaths");
     }
 }

@@ -13,7 +13,18 @@ internal sealed class BroadPhaseGrid
     const int MaxCellsPerCollider = 64;
     const float CoordinateLimit = 1e8f;
 
-    readonly Dictionary<long, List<Collider>> cells = new();
+    /// <summary>
+    /// Room of every cell list. Cell lists are reused from cell to cell as the track moves on, so each is made
+    /// big enough for the densest cell at once (a cell of a track piece holds a few dozen colliders: road, walls,
+    /// obstacles and coins, about 25 at most in scene 0); otherwise a list would grow whenever it lands in a
+    /// fuller cell than it ever had.
+    /// </summary>
+    const int CellCapacity = 128;
+
+    /// <summary>Cells in use that the dictionary holds without growing: several times a laid track's area (about 40).</summary>
+    const int CellsCapacity = 256;
+
+    readonly Dictionary<long, List<Collider>> cells = new(CellsCapacity);
     readonly Stack<List<Collider>> spareCells = new();
     readonly List<Collider> oversized = new();
     int stamp;
@@ -41,7 +52,7 @@ internal sealed class BroadPhaseGrid
                 if (!cells.TryGetValue(key, out var list))
                 {
                     // PERF: reuse emptied cell lists; the track keeps walking into new cells.
-                    list = spareCells.Count > 0 ? spareCells.Pop() : new List<Collider>(8);
+                    list = spareCells.Count > 0 ? spareCells.Pop() : new List<Collider>(CellCapacity);
                     cells.Add(key, list);
                 }
                 list.Add(c);

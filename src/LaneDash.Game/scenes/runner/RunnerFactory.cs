@@ -23,10 +23,14 @@ public static class RunnerFactory
     public const float CapsuleHeight = 2f;
     public const float CapsuleRadius = 0.4f;
 
-    /// <summary>Camera placement behind the runner: 4.6 above the floor, 7 back, looking 16 degrees down.</summary>
-    public static readonly Vec3 CameraLocalPosition = new(0f, 3.6f, -7f);
-    public const float CameraPitch = 16f;
-    public const float CameraHeightAboveGround = 4.6f;
+    /// <summary>
+    /// Camera placement behind the runner: 5.6 above the floor, 7 back, looking 22 degrees down. The slide bar's
+    /// top (3.4), the top coin of an arc (3.4) and a block's roof (4.1) all pass under it, so it stands more than
+    /// 2 above them: any lower and they fill the view as it passes over.
+    /// </summary>
+    public static readonly Vec3 CameraLocalPosition = new(0f, 4.6f, -7f);
+    public const float CameraPitch = 22f;
+    public const float CameraHeightAboveGround = 5.6f;
 
     /// <summary>
     /// Where the chaser lurks while it closes in (behind and to the left, so it does not hide the runner), and

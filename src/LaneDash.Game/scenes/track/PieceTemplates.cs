@@ -57,12 +57,12 @@ public static class PieceTemplates
         Gate(root, theme, 4f);
         PieceSeeders.Lanes(root, length, clearFrom: 12f);
 
-        // It flies well above the camera, which runs 4.6 above the road.
-        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 7, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
+        // It flies well above the camera, which runs 5.6 above the road.
+        var drone = ModelParts.Box(root, "Drone", new Vec3(-6, 9, 6), new Vec3(1.2f, 0.4f, 1.2f), theme.RoadStripe, unlit: true);
         var route = drone.AddBehaviour<RouteFollower>(f => { f.Speed = 9f; f.Loop = true; });
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 6)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 8, 20)));
-        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 7, 34)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 9, 6)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(6, 10, 20)));
+        route.Waypoints.Add(Point(root, "Waypoint", new Vec3(-6, 9, 34)));
         t.UseWaypoint = true;
         t.WaypointProgress = route;
 
@@ -228,8 +228,8 @@ public static class PieceTemplates
     {
         float x = SquareSide / 2f + 0.8f;
         for (int side = -1; side <= 1; side += 2)
-            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3.5f, z), new Vec3(1.2f, 7f, 1.2f), theme.Wall);
+            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 4.5f, z), new Vec3(1.2f, 9f, 1.2f), theme.Wall);
         // High enough that the camera passes well under it.
-        ModelParts.Box(root, "GateBeam", new Vec3(0, 7.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
+        ModelParts.Box(root, "GateBeam", new Vec3(0, 9.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
     }
 }
