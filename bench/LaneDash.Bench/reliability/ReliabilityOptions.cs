@@ -20,7 +20,7 @@ sealed class ReliabilityOptions
     public int Players = 300;
     public int Frames = 2000;
     public int Workers = Math.Max(1, Math.Min(Environment.ProcessorCount - 1, 12));
-    public float Minutes = 10f;
+    public float Minutes = 60f; // the hour is quick enough (under a minute) to be part of the quick set
     public int Seed = 1;
 
     public bool Runs(string stage) => Only.Count == 0 || Only.Contains(stage);
@@ -41,7 +41,6 @@ sealed class ReliabilityOptions
                     o.TruncationGameEvery = 1;
                     o.Players = 10000;
                     o.Frames = 3000;
-                    o.Minutes = 60f;
                     continue;
                 case "--only" when value.Length > 0:
                     foreach (var s in value.Split(',')) o.Only.Add(s);
