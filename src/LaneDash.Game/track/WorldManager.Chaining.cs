@@ -42,7 +42,7 @@ public sealed partial class WorldManager
         for (int i = 0; i < Worlds.Count; i++) scratchWeights.Add(WorldWeight(i));
         currentWorld = Probability(scratchWeights, Worlds.Count);
         // Every weight 0: the pick's fallback, the last world, may have nothing to lay; stay in this one.
-        if (!usableWorld[currentWorld]) currentWorld = prevworld;
+        if (currentWorld >= usableWorld.Length || !usableWorld[currentWorld]) currentWorld = prevworld;
         var world = Worlds[currentWorld];
         Tracklength = Random.Range(world.minTracklength, world.maxTracklength);
         Trackcount = 0;
