@@ -25,6 +25,7 @@ static class SoakBench
         int layingFrames = 0;
         int growingFrames = 0;
         int slowLaying = 0;
+        var layingTicks = new long[1 << 16];
         int collectedLaying = 0;
         long maxShiftTicks = 0;
         while (true)
@@ -59,6 +60,7 @@ static class SoakBench
                 }
                 else if (soak.LastStepLaid)
                 {
+                    if (layingFrames < layingTicks.Length) layingTicks[layingFrames] = soak.LastStepTicks;
                     layingFrames++;
                     if (soak.LastStepTicks * 1000.0 / Stopwatch.Frequency > 1.0) slowLaying++;
                     if (soak.LastStepTicks > maxLayingTicks) maxLayingTicks = soak.LastStepTicks;
@@ -77,13 +79,16 @@ static class SoakBench
             Console.WriteLine(string.Create(inv,
                 $"steady state: {measuredFrames / seconds:0} simulated frames/s, {(double)allocated / measuredFrames:0.0} bytes allocated/frame, slowest frame {maxFrameTicks * 1000.0 / Stopwatch.Frequency:0.00} ms"));
         }
+        int kept = Math.Min(layingFrames, layingTicks.Length);
+        Array.Sort(layingTicks, 0, kept);
+        double p99 = kept > 0 ? layingTicks[(int)(kept * 0.99)] * 1000.0 / Stopwatch.Frequency : 0;
         Console.WriteLine(string.Create(inv,
-            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms, 99th percentile {p99:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
         Console.WriteLine(soak.PoolReport());
         foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;
         Console.WriteLine(string.Create(inv, $"runner at x={where.X:0} z={where.Z:0} after the shifts"));
-        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges}"));
+        Console.WriteLine(string.Create(inv, $"turns={soak.Turns} junctionTurns={soak.JunctionTurns} lookChanges={soak.LookChanges} jumps={soak.Jumps} slides={soak.Slides} dodges={soak.Dodges} reloads={soak.Reloads}"));
         if (soak.FirstException != null) Console.WriteLine("first exception: " + soak.FirstException);
         Console.WriteLine(soak.Report());
         return soak.Exceptions > 0 || soak.Falls > 0 ? 1 : 0;

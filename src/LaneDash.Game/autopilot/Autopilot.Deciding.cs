@@ -13,6 +13,9 @@ public sealed partial class Autopilot
     const float SlideLead = 0.3f;
     const float SlideLeadMin = 0.12f;
 
+    /// <summary>A bar closer than this, in seconds, is too close to move in front of: the slide would not settle in time.</summary>
+    const float EnterLead = 0.25f;
+
     /// <summary>A jump or slide this close ahead, in seconds, is done before any lane change.</summary>
     const float ActionFirst = 0.4f;
 
@@ -147,7 +150,7 @@ public sealed partial class Autopilot
     /// </summary>
     static bool CanTake(in LaneView lane, float v, bool inAir, float slideLeft)
     {
-        if (lane.Bar < v * (SlideLeadMin + (inAir ? LandAndSlide : 0f))) return false;
+        if (lane.Bar < v * (EnterLead + (inAir ? LandAndSlide : 0f))) return false;
         if (slideLeft > 0f && lane.Bar > slideLeft - SlideClearance && lane.Bar < slideLeft + v * SlideLeadMin * 1.5f) return false;
         return inAir || lane.Hurdle > v * SlideLeadMin;
     }

@@ -18,6 +18,9 @@ public sealed class Soak
     /// <summary>Frames without road under a runner that is on the ground count as leaving the track.</summary>
     const int FramesOffRoad = 20;
 
+    /// <summary>Frames of a live, running runner that does not move: stuck, and the soak ends.</summary>
+    const int FramesStill = 600;
+
     /// <summary>A flight speed that covers any distance between the menu's camera and the runner's in one frame.</summary>
     const float InstantFlight = 1e6f;
 
@@ -36,6 +39,8 @@ public sealed class Soak
     int lastLaidWorld = -1;
     int lastWorld = -1;
     int offRoadFrames;
+    int stillFrames;
+    Vec3 lastPosition;
     bool wasDead;
     int reviveIn = -1;
 
@@ -84,16 +89,29 @@ public sealed class Soak
     public float Distance => PlayerScoreUGUI.playerDistance();
 
     /// <summary>Turns the autopilot asked for, and how many of them were junction choices.</summary>
-    public int Turns => driver.Current?.TurnsAsked ?? 0;
+    public int Turns => banked.TurnsAsked + (driver.Current?.TurnsAsked ?? 0);
 
-    public int JunctionTurns => driver.Current?.JunctionChoices ?? 0;
+    public int JunctionTurns => banked.JunctionChoices + (driver.Current?.JunctionChoices ?? 0);
 
     /// <summary>The autopilot's jumps, slides and lane changes around obstacles.</summary>
-    public int Jumps => driver.Current?.Jumps ?? 0;
+    public int Jumps => banked.Jumps + (driver.Current?.Jumps ?? 0);
 
-    public int Slides => driver.Current?.Slides ?? 0;
+    public int Slides => banked.Slides + (driver.Current?.Slides ?? 0);
 
-    public int Dodges => driver.Current?.Dodges ?? 0;
+    public int Dodges => banked.Dodges + (driver.Current?.Dodges ?? 0);
+
+    /// <summary>Times the game loaded its scene again during the soak (a run left for the menu).</summary>
+    public int Reloads { get; private set; }
+
+    // The counts of autopilots of scenes loaded before the current one.
+    (int TurnsAsked, int JunctionChoices, int Jumps, int Slides, int Dodges) banked;
+
+    void Bank(Autopilot old)
+    {
+        Reloads++;
+        banked = (banked.TurnsAsked + old.TurnsAsked, banked.JunctionChoices + old.JunctionChoices,
+            banked.Jumps + old.Jumps, banked.Slides + old.Slides, banked.Dodges + old.Dodges);
+    }
 
     /// <summary>Times the sky and fog turned to another world's look.</summary>
     public int LookChanges => host.Scene.FindBehaviour<LaneDash.Scenes.Track.Atmosphere>()?.Changes ?? 0;
@@ -120,7 +138,9 @@ public sealed class Soak
         if (Finished) return false;
         try
         {
+            var pilot = driver.Current;
             driver.Follow(host.Host);
+            if (pilot != null && driver.Current != pilot) Bank(pilot);
             long before = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
             LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - before;
@@ -135,6 +155,7 @@ public sealed class Soak
         Watch();
         if (Distance >= goal) StopReason = "distance reached";
         else if (Falls > 0) StopReason = "the runner left the track";
+        else if (stillFrames >= FramesStill) StopReason = "the runner stopped moving";
         else if (Frames >= frameLimit) StopReason = "frame limit";
         return !Finished;
     }
@@ -208,6 +229,15 @@ public sealed class Soak
         if (reviveIn >= 0 && --reviveIn < 0 && runner.dead) runner.Respawn();
 
         WatchRoad(scene);
+        WatchProgress();
+    }
+
+    void WatchProgress()
+    {
+        Vec3 p = runner!.Transform.Position;
+        bool running = runner.CurrentGameState == GameState.Playing && !runner.dead;
+        stillFrames = running && Vec3.DistanceSquared(p, lastPosition) < 1e-6f ? stillFrames + 1 : 0;
+        lastPosition = p;
     }
 
     /// <summary>What killed the runner, by name, and how often.</summary>

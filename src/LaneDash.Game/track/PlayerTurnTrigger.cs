@@ -1,3 +1,4 @@
+using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Runner;
@@ -6,7 +7,7 @@ namespace LaneDash.Track;
 
 /// <summary>
 /// The turn zone of a corner or junction: lets its piece lay what lies beyond the turn once the runner is near,
-/// and offers the runner the turn every frame while it is inside.
+/// and offers the runner the turn every frame while it is inside. The zone's object faces the way in.
 /// </summary>
 public sealed class PlayerTurnTrigger : Behaviour, IFrameStep, ITriggerEvents
 {
@@ -36,10 +37,19 @@ public sealed class PlayerTurnTrigger : Behaviour, IFrameStep, ITriggerEvents
         controls = player?.GetBehaviour<PlayerControls>();
     }
 
+    /// <summary>
+    /// Widest angle between the runner's heading and the zone's forward (its way in) at which the zone still
+    /// offers its turn on entry.
+    /// </summary>
+    public const float WayInTolerance = 45f;
+
     public void TriggerEntered(Collider other)
     {
         if (other.Owner.Tag != "Player") return;
-        canrotate = true;
+        // Only a runner coming the way in has the turn ahead of it. One put back inside past the turn (a revival
+        // just beyond the square) already faces the branch: turning it again would aim it across the road while
+        // the heading follow holds it to the branch, and the turn would never end.
+        canrotate = EngineMath.Angle(other.Owner.Transform.Forward, Transform.Forward) <= WayInTolerance;
         inside = controls ?? other.Owner.GetBehaviour<PlayerControls>();
         if (inside != null) inside.canChangeSlot = false;
     }

@@ -41,6 +41,8 @@ public class CameraClearanceTests
     {
         var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders);
         host.Step();
+        // The scripted run does not dodge: nothing in the lanes.
+        LaneDash.Tests.Scenes0.LanesOff.Apply(host.Scene);
         var pc = host.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!;
         var camera = pc.CameraObject!;
         pc.AutoTurn = true;

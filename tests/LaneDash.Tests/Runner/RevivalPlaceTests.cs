@@ -115,6 +115,59 @@ public class RevivalPlaceTests
         Assert.Contains(side < 0 ? "Left" : "Right", f.Manager.CurrentTarget!.Name);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_revival_just_past_a_turn_is_offered_no_second_turn_there(bool left)
+    {
+        // Dying a run-up past a bend's second square puts the runner back inside that square's zone, already
+        // facing the way on. Turning there again aimed the body across the road while the heading follow held it
+        // to the branch: the two met halfway and the runner stood still for good.
+        var f = new RoadFixture(RoadFixture.Corner(left)).Play(speed: 15f);
+        int side = left ? -1 : 1;
+        var second = f.First.Owner.FindChild(left ? "OnRightTarget" : "OnLeftTarget")!.Transform.Position;
+        var zone = FindZoneAt(f, second);
+        Key key = left ? Key.Right : Key.Left;
+        void Player()
+        {
+            if (FirstZone(f).OffersTurn) f.Input.Press(left ? Key.Left : Key.Right);
+            else if (zone.OffersTurn) f.Input.Press(key);
+            else f.Input.Idle();
+        }
+        float runUp = PlayerControls.RevivalLeadTime * 15f;
+        for (int i = 0; i < 600 && !(f.Position.Z > second.Z + runUp + 1.5f); i++)
+        {
+            Player();
+            f.Step();
+        }
+        Assert.False(f.Pc.dead);
+        Assert.True(side * f.Position.X > 20f, $"the bend was not taken, at {f.Position}");
+        f.Pc.Die();
+        f.Step(30);
+        f.Pc.Respawn();
+        Assert.InRange(f.Position.Z, second.Z, second.Z + 4f);
+
+        var revived = f.Position;
+        for (int i = 0; i < 60; i++)
+        {
+            if (zone.OffersTurn) f.Input.Press(key);
+            else f.Input.Idle();
+            f.Step();
+        }
+        Assert.False(f.Pc.isRotating, $"stuck turning at {f.Position}, heading {f.Pc.Transform.Forward}");
+        Assert.True(f.Position.Z > revived.Z + 5f, $"no run on from {revived}: at {f.Position}");
+        Assert.True(Vec3.Dot(f.Pc.Transform.Forward, Vec3.UnitZ) > 0.999f);
+    }
+
+    static PlayerTurnTrigger FindZoneAt(RoadFixture f, Vec3 at)
+    {
+        var zones = new List<PlayerTurnTrigger>();
+        f.First.Owner.GetBehavioursInChildren(zones);
+        foreach (var zone in zones)
+            if (Vec3.Distance(zone.Transform.Position with { Y = 0f }, at with { Y = 0f }) < 0.01f) return zone;
+        throw new InvalidOperationException("no zone at the square");
+    }
+
     [Fact]
     public void After_a_fall_off_the_road_the_runner_is_back_on_it()
     {

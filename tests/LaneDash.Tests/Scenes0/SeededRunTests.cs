@@ -33,6 +33,20 @@ public class SeededRunTests
         Assert.True(soak.Jumps > 20 && soak.Slides > 20 && soak.Dodges > 20, $"jumps {soak.Jumps} slides {soak.Slides} dodges {soak.Dodges}");
     }
 
+    [Fact]
+    public void A_new_run_seeds_its_first_pieces_gently_whatever_the_last_run_reached()
+    {
+        // The distance is class-wide: a reloaded scene is built while the last run's distance still stands.
+        LaneDash.Scoring.PlayerScoreUGUI.Distance = 30000f;
+        var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders, new LaneDash.Core.SeededRandom(1));
+        host.Frames(3);
+        var ramps = new List<LaneDash.Scenes.Content.SeedingRamp>();
+        host.Scene.FindBehaviours(ramps);
+        Assert.NotEmpty(ramps);
+        var density = host.Scene.FindWithTag("PoolManager")!.GetBehaviour<LaneDash.Scenes.Content.LaneDensity>()!;
+        foreach (var ramp in ramps) Assert.Equal(density.EarlyChance, ramp.Seeder!.mainprobab);
+    }
+
     /// <summary>
     /// A free copy hangs beneath the prop pool; a copy in use is listed by the seeder it hangs beneath, on a piece
     /// that is on the road; a piece back in its pool holds no borrowed copy.

@@ -21,8 +21,8 @@ public static class CoinPatterns
     /// <summary>Length the arc covers along its lane: about a jump at the opening speed.</summary>
     public const float ArcLength = 12f;
 
-    /// <summary>Height the top coin of the arc is raised over the others.</summary>
-    public const float ArcRise = 1.8f;
+    /// <summary>Height the top coin of the arc is raised over the others: it stays well below the camera, which passes over it.</summary>
+    public const float ArcRise = 1.0f;
 
     public static Template Line { get; } = new("CoinLine", root =>
     {

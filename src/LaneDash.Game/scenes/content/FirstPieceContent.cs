@@ -20,8 +20,10 @@ public sealed class FirstPieceContent : Behaviour
         for (int i = 0; i < seeders.Count; i++)
         {
             if (seeders[i] is not TrackObstacle seeder) continue;
-            bool lanes = seeder.Owner.GetBehaviour<SeedingRamp>() != null;
-            if (lanes && !Lanes) continue;
+            var ramp = seeder.Owner.GetBehaviour<SeedingRamp>();
+            // Set again now: when the scene was built the last run's distance may still have been standing.
+            ramp?.Apply();
+            if (ramp != null && !Lanes) continue;
             seeder.seedobstacle();
         }
     }

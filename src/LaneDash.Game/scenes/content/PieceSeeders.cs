@@ -14,7 +14,7 @@ namespace LaneDash.Scenes.Content;
 public static class PieceSeeders
 {
     /// <summary>Scenery rows beside the road: distance out from the road's middle and spacing along it.</summary>
-    const float NearSide = 9.5f, NearPitch = 8f, FarSide = 18f, FarPitch = 12f;
+    const float NearSide = 9.5f, NearPitch = 9f, FarSide = 18f, FarPitch = 13f;
 
     /// <summary>Chance that a scenery place gets a prop.</summary>
     const float SideChance = 0.8f;
@@ -31,7 +31,7 @@ public static class PieceSeeders
         {
             s.useother = true;
             s.gam = gam;
-            s.FramesMod = 4;
+            s.FramesMod = 2;
             for (int k = 0; k < ObstacleKinds.Count; k++) s.obstacles.Add(LaneKind(k));
         });
         var early = new float[ObstacleKinds.Count];
@@ -64,11 +64,11 @@ public static class PieceSeeders
         if (points.Count % 2 == 1) points.RemoveAt(points.Count - 1);
         var gam = Markers(root, "SideMarkers", $"sides {start} {yaw} {length}", points);
         int first = ContentWorlds.FirstSideEntry(theme);
-        return Seeder(root, "SideSeeder", s =>
+        var seeder = Seeder(root, "SideSeeder", s =>
         {
             s.useother = true;
             s.gam = gam;
-            s.FramesMod = 4;
+            s.FramesMod = 2;
             s.mainprobab = SideChance;
             for (int i = 0; i < ContentWorlds.PropsPerWorld; i++)
             {
@@ -79,6 +79,7 @@ public static class PieceSeeders
                 s.obstacles.Add(kind);
             }
         });
+        return seeder;
     }
 
     /// <summary>Coin lines on the way into a turn, from <paramref name="from"/> to <paramref name="to"/> along the piece.</summary>

@@ -5,7 +5,7 @@ namespace LaneDash.Scenes.Content;
 
 /// <summary>
 /// The scene's prop pool, tagged "PoolManager": first the obstacle kinds and pickups in the order of
-/// <see cref="ObstacleKinds"/>, then every world's side props.
+/// <see cref="ObstacleKinds"/>, then every world's side props. The scene's <see cref="LaneDensity"/> sits beside it.
 /// </summary>
 public static class PropPools
 {
@@ -18,6 +18,7 @@ public static class PropPools
     {
         var o = scene.CreateObject("PoolManager");
         o.Tag = Tag;
+        o.AddBehaviour<LaneDensity>();
         return o.AddBehaviour<PropPoolManager>(pool =>
         {
             var kinds = ObstacleKinds.Templates();

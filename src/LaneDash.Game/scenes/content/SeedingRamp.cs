@@ -6,24 +6,26 @@ namespace LaneDash.Scenes.Content;
 
 /// <summary>
 /// Sets how much its seeder places from the run distance, each time the piece is laid (the piece is switched on
-/// just before it is seeded): the chance per place and the kinds' weights go from the gentle opening values to
-/// the hard-course values between <see cref="GentleUntil"/> and <see cref="HardFrom"/>.
+/// just before it is seeded): the chance per place comes from the scene's <see cref="LaneDensity"/>, and the
+/// kinds' weights go from the opening values to the hard-course values with it.
 /// </summary>
 public sealed class SeedingRamp : Behaviour
 {
     public TrackObstacle? Seeder;
-    public float GentleUntil = 500f;
-    public float HardFrom = 5000f;
-    public float EarlyChance = 0.3f;
-    public float LateChance = 0.6f;
     public float[] EarlyWeights = Array.Empty<float>();
     public float[] LateWeights = Array.Empty<float>();
 
-    protected override void OnEnable()
+    LaneDensity? density;
+
+    protected override void OnEnable() => Apply();
+
+    /// <summary>Sets the seeder's chance and weights for the run distance now.</summary>
+    public void Apply()
     {
         if (Seeder == null) return;
-        float t = Math.Clamp((PlayerScoreUGUI.playerDistance() - GentleUntil) / (HardFrom - GentleUntil), 0f, 1f);
-        Seeder.mainprobab = EarlyChance + (LateChance - EarlyChance) * t;
+        density ??= Scene.FindWithTag(PropPools.Tag)?.GetBehaviour<LaneDensity>();
+        if (density == null) return;
+        Seeder.mainprobab = density.ChanceAt(PlayerScoreUGUI.playerDistance(), out float t);
         var kinds = Seeder.obstacles;
         var weights = Seeder.probabs;
         int n = Math.Min(kinds.Count, Math.Min(EarlyWeights.Length, LateWeights.Length));

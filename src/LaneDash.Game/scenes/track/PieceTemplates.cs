@@ -100,7 +100,7 @@ public static class PieceTemplates
         float half = SquareSide / 2f;
         var first = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, first, seed, leftWall: !left, rightWall: left);
-        TurnSigns.Add(root, first + new Vec3(0, 0, half + 0.6f), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
+        TurnSigns.Add(root, first + new Vec3(0, 0, half + TurnSigns.SetBack), 0f, side, first - new Vec3(0, 0, half), TurnApproach);
         PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         var zone = TurnZone(root, t, first, 0f);
@@ -129,7 +129,7 @@ public static class PieceTemplates
         float half = SquareSide / 2f;
         var center = new Vec3(0, 0, TurnApproach + half);
         var rng = Approach(root, theme, center, seed, leftWall: false, rightWall: false);
-        TurnSigns.Add(root, center + new Vec3(0, 0, half + 0.6f), 0f, TurnSigns.Both, center - new Vec3(0, 0, half), TurnApproach);
+        TurnSigns.Add(root, center + new Vec3(0, 0, half + TurnSigns.SetBack), 0f, TurnSigns.Both, center - new Vec3(0, 0, half), TurnApproach);
         PieceSeeders.ApproachCoins(root, 4f, TurnApproach - 6f);
 
         t.HasTurns = true;
@@ -163,7 +163,7 @@ public static class PieceTemplates
         var second = from + new Vec3(side * (2f * half + TurnCross), 0, 0);
         // Walled on the far side of the way across and behind, open toward the arm and ahead.
         Square(root, theme, second, farWall: false, leftWall: side < 0, rightWall: side > 0, nearWall: true, wayIn: yaw);
-        TurnSigns.Add(root, second + new Vec3(side * (half + 0.6f), 0, 0), yaw, -side, second - new Vec3(side * half, 0, 0), TurnCross);
+        TurnSigns.Add(root, second + new Vec3(side * (half + TurnSigns.SetBack), 0, 0), yaw, -side, second - new Vec3(side * half, 0, 0), TurnCross);
         Road(root, theme, second + new Vec3(0, 0, half), 0f, TurnArm);
         Scenery(root, theme, second + new Vec3(0, 0, half + 4f), 0f, TurnArm - 4f, side, rng);
 

@@ -11,12 +11,18 @@ namespace LaneDash.Scenes.Track;
 /// </summary>
 public static class TurnSigns
 {
+    /// <summary>
+    /// Distance of a board beyond its square's wall: the camera swings round the runner, 7 behind it, as the runner
+    /// turns at the square's centre, and must stay well clear of the board.
+    /// </summary>
+    public const float SetBack = 4.6f;
+
     /// <summary>Turn side of a sign: -1 left, 1 right, 0 both ways.</summary>
     public const int Both = 0;
 
     const float BoardWidth = 9.5f;
     const float BoardHeight = 3.2f;
-    const float BoardBottom = 2.6f;
+    const float BoardBottom = 3.9f;
     const float ChevronBar = 1.5f;
     const float ChevronThickness = 0.38f;
 
