@@ -46,6 +46,9 @@ sealed class GameInvariants
 
     public int Deaths { get; private set; }
 
+    /// <summary>The frame of the latest death, for reports.</summary>
+    public int LastDeathFrame { get; private set; } = -1;
+
     public int Reloads { get; private set; }
 
     public int OriginShifts { get; private set; }
@@ -65,7 +68,11 @@ sealed class GameInvariants
             return At(frame, $"time scale {scene.Time.TimeScale} in state {state}");
         if (state == GameState.Dead)
         {
-            if (!wasDead) Deaths++;
+            if (!wasDead)
+            {
+                Deaths++;
+                LastDeathFrame = frame;
+            }
             // Dead: everything collected in this run is banked.
             bankedHere = MathF.Max(bankedHere, score.playerCoin());
         }

@@ -77,7 +77,7 @@ static class HourOfPlay
             if (far > StrandedDistance)
             {
                 broken++;
-                firstBroken ??= string.Create(CultureInfo.InvariantCulture, $"frame {frame}: a piece in use stands {far:0} units from the runner: it was never given back");
+                firstBroken ??= string.Create(CultureInfo.InvariantCulture, $"frame {frame}: a piece in use stands {far:0} units from the runner: it was never given back ({FarthestName}; {Describe(host.Scene)}; last death at frame {invariants.LastDeathFrame})");
             }
             maxPieces = Math.Max(maxPieces, pieces);
             maxProps = Math.Max(maxProps, props);
@@ -142,6 +142,9 @@ static class HourOfPlay
     /// </summary>
     const float StrandedDistance = 1500f;
 
+    /// <summary>The piece that stood farthest in the last measure, for the report.</summary>
+    static string FarthestName = "";
+
     static float FarthestLivePiece(Scene scene)
     {
         var runner = scene.FindWithTag("Player");
@@ -152,8 +155,25 @@ static class HourOfPlay
         foreach (var w in manager.Worlds)
             foreach (var t in w.tracks)
                 foreach (var piece in t.pools)
-                    if (piece.ActiveInScene) far = MathF.Max(far, System.Numerics.Vector3.Distance(piece.Transform.Position, at));
+                    if (piece.ActiveInScene)
+                    {
+                        float d = System.Numerics.Vector3.Distance(piece.Transform.Position, at);
+                        if (d > far)
+                        {
+                            far = d;
+                            FarthestName = piece.Name;
+                        }
+                    }
         return far;
+    }
+
+    static string Describe(Scene scene)
+    {
+        var r = scene.FindWithTag("Player")?.GetBehaviour<PlayerControls>();
+        var m = scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
+        if (r == null || m == null) return "";
+        var p = r.Transform.Position;
+        return string.Create(CultureInfo.InvariantCulture, $"runner {r.CurrentGameState} at {p.X:0},{p.Z:0}, shifts {m.OriginShifts}, distance {LaneDash.Scoring.PlayerScoreUGUI.playerDistance():0}");
     }
 
     /// <summary>The largest piece pool and the largest prop pool entry of this scene.</summary>
