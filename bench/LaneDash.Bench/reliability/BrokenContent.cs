@@ -211,6 +211,54 @@ static class BrokenContent
         }));
         yield return new ContentCase("showobject shorter than the kinds", AtBuild: s => EachSeeder(s, t => t.showobject.Clear()), Harmless: true);
 
+        // Level patterns and their sequencer.
+        yield return new ContentCase("a level without pattern sets", AtBuild: s =>
+        {
+            foreach (var m in All<LevelMaker>(s)) foreach (var l in m.level) l.Patternset.Clear();
+        });
+        yield return new ContentCase("a pattern set without patterns", AtBuild: s =>
+        {
+            foreach (var m in All<LevelMaker>(s)) foreach (var l in m.level) foreach (var set in l.Patternset) set.Patterns.Clear();
+        });
+        yield return new ContentCase("a grid wider than its patterns", AtBuild: s =>
+        {
+            foreach (var m in All<LevelMaker>(s)) m.xyPoints = 9;
+        });
+        yield return new ContentCase("pattern rows shorter than the grid", AtBuild: s =>
+        {
+            foreach (var m in All<LevelMaker>(s))
+                foreach (var l in m.level)
+                    foreach (var set in l.Patternset)
+                        foreach (var p in set.Patterns)
+                        {
+                            if (p.Data.Count > 1) p.Data.RemoveRange(1, p.Data.Count - 1);
+                            foreach (var row in p.ObstacleData) if (row.Data.Count > 1) row.Data.RemoveRange(1, row.Data.Count - 1);
+                        }
+        });
+        yield return new ContentCase("minZSep above maxZSep", AtBuild: s =>
+        {
+            foreach (var m in All<LevelMaker>(s))
+                foreach (var l in m.level)
+                    foreach (var set in l.Patternset)
+                        foreach (var p in set.Patterns)
+                        {
+                            p.minZSep = 6;
+                            p.maxZSep = 2;
+                        }
+        });
+        yield return new ContentCase("BaseLevel outside the sequences", AtBuild: s =>
+        {
+            foreach (var q in All<LevelSequencer>(s)) q.BaseLevel = 99;
+        });
+        yield return new ContentCase("a sequence without entries", AtBuild: s =>
+        {
+            foreach (var q in All<LevelSequencer>(s)) foreach (var b in q.BaseLevels) b.LevelSequence.Clear();
+        });
+        yield return new ContentCase("a LevelId outside the level maker's levels", AtBuild: s =>
+        {
+            foreach (var q in All<LevelSequencer>(s)) foreach (var b in q.BaseLevels) foreach (var e in b.LevelSequence) e.LevelId = 99;
+        });
+
         // The runner and the rest of the scene.
         yield return new ContentCase("a runner without a speed schedule", AtBuild: s => Tagged(s, "Player").GetBehaviour<PlayerControls>()!.SpeedDist.Clear());
         yield return new ContentCase("no store items", AtBuild: s =>
@@ -220,6 +268,6 @@ static class BrokenContent
         yield return new ContentCase("no achievements", AtBuild: s =>
         {
             foreach (var a in All<LaneDash.Scoring.AchivementsUGUI>(s)) a.achivements.Clear();
-        }, Harmless: true);
+        });
     }
 }
