@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 
@@ -23,6 +24,7 @@ public sealed partial class WorldManager
     }
 
     /// <summary>One piece of the current visit: picked, placed, activated, populated and counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     TrackObject? LayPiece(Vec3 position, Quat rotation, List<int> exceptions, bool withPatterns)
     {
         var piece = CheckPool(currentWorld, PickPiece(exceptions));
@@ -34,6 +36,7 @@ public sealed partial class WorldManager
     }
 
     /// <summary>The world pick, then the first piece of the picked world.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SeedWorld(Vec3 position, Quat rotation, List<int> exceptions)
     {
         scratchWeights.Clear();
@@ -61,6 +64,7 @@ public sealed partial class WorldManager
         return Probability(scratchWeights, tracks.Count);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static TrackObject? Populate(SceneObject piece, bool withPatterns)
     {
         var track = piece.GetBehaviour<TrackObject>();
