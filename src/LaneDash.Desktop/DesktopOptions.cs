@@ -29,6 +29,8 @@ public sealed class DesktopOptions
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
         new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
+        new("--pattern-level", "N", "hold the designed patterns at level N (0 = first) for the whole run, to look at them",
+            (o, v) => o.PatternLevel = Integer(v, "--pattern-level")),
         new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
             (o, _) => o.Autopilot = true),
         new("--size", "WxH", "window size in pixels, for example 800x450 (default 1280x720)",
@@ -57,6 +59,9 @@ public sealed class DesktopOptions
     public int BenchRuns { get; private set; } = 3;
 
     public int? Seed { get; private set; }
+
+    /// <summary>Level of patterns held for the whole run; none follows the run's own sequence.</summary>
+    public int? PatternLevel { get; private set; }
 
     public bool Verbose { get; private set; }
 

@@ -9,6 +9,7 @@ using LaneDash.Desktop.UI;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
 using LaneDash.Scenes;
+using LaneDash.Scenes.Patterns;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -100,7 +101,7 @@ sealed class GameWindow : IDisposable
     /// <summary>Plays until the window closes or the game quits.</summary>
     public static int Play(DesktopOptions options, Log log)
     {
-        using var window = new GameWindow(options, SceneCatalog.Builders, log);
+        using var window = new GameWindow(options, Scenes(options), log);
         window.Loop(frames: null, screenshot: null);
         return 0;
     }
@@ -115,7 +116,7 @@ sealed class GameWindow : IDisposable
         if (File.Exists(full)) File.Delete(full);
         options = options.Seed == null ? options.WithSeed(1) : options;
         var clock = Stopwatch.StartNew();
-        using var window = new GameWindow(options, SceneCatalog.Builders, log);
+        using var window = new GameWindow(options, Scenes(options), log);
         window.Loop(frames, full);
         int errors = 0;
         foreach (var l in window.Log.Lines) if (l.Level == LogLevel.Error) errors++;
@@ -133,6 +134,9 @@ sealed class GameWindow : IDisposable
                           + $"{window.world.DrawCalls} draw calls for {window.world.DrawnItems} items in the last frame, screenshot {full}");
         return 0;
     }
+
+    static IReadOnlyList<Action<Scene>> Scenes(DesktopOptions options)
+        => options.PatternLevel is int level ? PatternPreview.Builders(SceneCatalog.Builders, level) : SceneCatalog.Builders;
 
     void Loop(int? frames, string? screenshot)
     {

@@ -1,3 +1,5 @@
+using LaneDash.Content;
+
 namespace LaneDash.Track;
 
 public sealed partial class TrackObject
@@ -41,7 +43,8 @@ public sealed partial class TrackObject
 
     /// <summary>
     /// Fills <see cref="TrackObstacles"/> and <see cref="LevelPopulators"/> with every seeder and populator in this
-    /// piece's tree, depth first. Piece recipes call it once they have added their content.
+    /// piece's tree, depth first, leaving out the seeders that populators feed. Piece recipes call it once they
+    /// have added their content.
     /// </summary>
     public void CollectContent()
     {
@@ -49,5 +52,12 @@ public sealed partial class TrackObject
         LevelPopulators.Clear();
         Owner.GetBehavioursInChildren(TrackObstacles);
         Owner.GetBehavioursInChildren(LevelPopulators);
+        // A populator's seeders get their points from it; seeded on their own they would replay the last pattern.
+        for (int i = 0; i < LevelPopulators.Count; i++)
+        {
+            var populator = LevelPopulators[i];
+            if (populator.LevelDesign != null) TrackObstacles.Remove(populator.LevelDesign);
+            if (populator.Obstacles != null) TrackObstacles.Remove(populator.Obstacles);
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
     // Designer settings.
     public SceneObject? target;
     public List<TrackObstacle> TrackObstacles = new();
-    public List<IPatternPopulator> LevelPopulators = new();
+    public List<LevelPopulator> LevelPopulators = new();
     public bool UseWaypoint = false;
     public RouteFollower? WaypointProgress;
     public SceneObject? EnterTrigger;

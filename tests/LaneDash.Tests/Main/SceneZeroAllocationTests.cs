@@ -41,13 +41,14 @@ public class SceneZeroAllocationTests
             // A death is a run's event, not a steady frame: revive at once and keep playing.
             if (frame % 50 == 0) host.Input.Press(Key.Up);
             if (pc.dead) { deaths++; pc.Respawn(); eventBefore = true; host.Step(); continue; }
-            // Laying, recycling and crossing triggers are the track's events, and a piece laid for the first time
-            // starts in the frame after; every other frame is steady.
-            int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls;
+            // Laying, recycling, crossing triggers and a pool making a new copy are the track's events, and a piece
+            // laid for the first time starts in the frame after; every other frame is steady.
+            int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls, made = host.Scene.Objects.Count;
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool now = manager.Trackcount != laid || host.Scene.Routines.Count != routines || triggers.Calls != calls;
+            bool now = manager.Trackcount != laid || host.Scene.Routines.Count != routines || triggers.Calls != calls
+                       || host.Scene.Objects.Count != made;
             bool eventful = now || eventBefore;
             eventBefore = now;
             // The first seconds fill the pools and warm the code.

@@ -124,7 +124,7 @@ public class ChainingTests
             var other = TrackFixture.World("other");
             other.probability = 100f;
             m.Worlds.Add(other);
-        });
+        }, extra: PatternMaker);
         var m = fixture.Manager;
         Assert.Equal(0, m.Tracklength);
 
@@ -133,9 +133,9 @@ public class ChainingTests
         Assert.NotNull(branch);
         Assert.Equal(0, m.currentWorld);
         Assert.Equal(1, m.Trackcount);
-        var recorder = branch!.Owner.GetBehaviourInChildren<RecordingPopulator>()!;
-        Assert.Single(recorder.Seeder.previouspoint);
-        Assert.Empty(recorder.Calls);
+        var (seeder, lead) = Seeders(branch!.Owner);
+        Assert.Single(seeder.obstacleIndex);
+        Assert.Empty(lead.obstacleIndex);
     }
 
     [Fact]
@@ -146,10 +146,17 @@ public class ChainingTests
             var w = new World { minTracklength = 2, maxTracklength = 2 };
             w.tracks.Add(new Tracks { track = SeededPiece() });
             m.Worlds.Add(w);
-        });
+        }, extra: PatternMaker);
         fixture.Manager.receiveSignal(Exit, Quat.Identity, TrackFixture.None);
         var piece = LiveInstance(fixture.Manager, 0, 0)!;
-        Assert.Equal("populate after seeding", string.Join(",", piece.GetBehaviourInChildren<RecordingPopulator>()!.Calls));
+        var (seeder, lead) = Seeders(piece);
+        // The populator's seeder is seeded by the populator only, never straight from the piece's list.
+        Assert.Equal(new[] { seeder }, piece.GetBehaviour<TrackObject>()!.TrackObstacles);
+        // The seeder came first: the pattern's lead point on top of its placement was turned away, the far one not.
+        Assert.Single(seeder.obstacleIndex);
+        Assert.Single(lead.obstacleIndex);
+        var far = lead.Owner.GetBehaviour<PointSets>()!.Grid[0].points[1];
+        Assert.Equal(far.Transform.Position, lead.obstacles[0].poolTrack[0].Transform.Position);
     }
 
     [Fact]
@@ -168,30 +175,54 @@ public class ChainingTests
     }
 
     /// <summary>
-    /// A piece with one point-mode seeder that always places one object, and a populator that notes whether the
-    /// seeder had already placed it when the populator was called.
+    /// A piece with a point-mode seeder that places one object at (0, 0, 5), and a pattern populator whose lead
+    /// seeder gets (0, 0, 5) and (10, 0, 5). Both seeders keep to the shared placement list, so whichever is called
+    /// second is turned away from (0, 0, 5).
     /// </summary>
     static Template SeededPiece() => new("seeded", root =>
     {
         var track = root.AddBehaviour<TrackObject>();
         var content = root.Scene.CreateObject("Content", root);
         var point = root.Scene.CreateObject("Point", content);
-        var seeder = content.AddBehaviour<TrackObstacle>(t =>
+        point.Transform.LocalPosition = new Vec3(0, 0, 5);
+        content.AddBehaviour<TrackObstacle>(t => PointSeeder(t, "Seeder")).points.Add(point);
+
+        var patterns = root.Scene.CreateObject("Patterns", root);
+        var grid = patterns.AddBehaviour<PointSets>(g => g.numpoints = 1);
+        for (int x = 0; x <= 10; x += 10)
         {
-            t.useCustomPoints = true;
-            t.mainprobab = 1f;
-            t.points.Add(point);
-            t.obstacles.Add(new Obstacles { obstacle = new Template("Block", _ => { }) });
-        });
-        content.AddBehaviour<RecordingPopulator>(r => r.Seeder = seeder);
+            var first = root.Scene.CreateObject("Lane", patterns);
+            first.Transform.LocalPosition = new Vec3(x, 0, 0);
+            grid.points.Add(new Points { firstPoint = first, sepDist = 5f });
+        }
+        grid.UpdatePoints();
+        var lead = patterns.AddBehaviour<TrackObstacle>(t => PointSeeder(t, "Lead"));
+        patterns.AddBehaviour<LevelPopulator>(p => { p.pointset = grid; p.LevelDesign = lead; });
         track.CollectContent();
     });
 
-    sealed class RecordingPopulator : Behaviour, IPatternPopulator
+    static void PointSeeder(TrackObstacle t, string kind)
     {
-        public TrackObstacle Seeder = null!;
-        public readonly List<string> Calls = new();
-        public void PopulateObstacles() => Calls.Add(Seeder.previouspoint.Count == 1 ? "populate after seeding" : "populate unseeded");
-        public void RecyleObstacles() => Calls.Add("unpopulate");
+        t.useCustomPoints = true;
+        t.staticSeperation = true;
+        t.mainprobab = 1f;
+        t.obstacles.Add(new Obstacles { obstacle = new Template(kind, _ => { }), sepdist = 2f });
+    }
+
+    static (TrackObstacle seeder, TrackObstacle lead) Seeders(SceneObject piece)
+        => (piece.FindChild("Content")!.GetBehaviour<TrackObstacle>()!, piece.FindChild("Patterns")!.GetBehaviour<TrackObstacle>()!);
+
+    /// <summary>A level maker whose one pattern leads with both lanes of a two-lane grid.</summary>
+    static void PatternMaker(Scene scene)
+    {
+        var o = scene.CreateObject("LevelMaker");
+        o.Tag = "LevelMaker";
+        o.AddBehaviour<LevelMaker>(m =>
+        {
+            m.xyPoints = 2;
+            var level = new Levels();
+            level.Patternset.Add(new PatternSet { Patterns = { new pattern { Data = { true, true } } } });
+            m.level.Add(level);
+        });
     }
 }

@@ -8,7 +8,8 @@ public class SoakTests
     [Fact]
     public void Autopilot_runs_scene_zero_three_thousand_units_through_turns_and_worlds()
     {
-        var soak = new Soak(seed: 5, distance: 3000f);
+        // A seed whose first 3,000 units visit more than one world (seed 5 now stays in the meadow throughout).
+        var soak = new Soak(seed: 1, distance: 3000f);
         soak.Run();
 
         Assert.Null(soak.FirstException);

@@ -3,7 +3,8 @@ namespace LaneDash.Engine;
 /// <summary>Headless audio: remembers what was played.</summary>
 public sealed class RecordingAudio : IAudioOutput
 {
-    public List<(AudioClip Clip, float Volume)> Played { get; } = new();
+    // PERF: sized for the bound below up front, so a long headless run's sounds never grow the list mid-play.
+    public List<(AudioClip Clip, float Volume)> Played { get; } = new(4097);
 
     public AudioClip? Music { get; private set; }
 

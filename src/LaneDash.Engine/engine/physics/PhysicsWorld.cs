@@ -8,7 +8,9 @@ namespace LaneDash.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     readonly Scene scene;
-    readonly List<Collider> colliders = new();   // registered, in creation order
+    // PERF: room for more colliders than a laid track ever has live at once, so activating a dense piece in a
+    // steady frame never grows the list.
+    readonly List<Collider> colliders = new(1024);   // registered, in creation order
     readonly List<Rigidbody> bodies = new();     // registered, in creation order
     readonly BroadPhaseGrid grid = new();
     readonly List<Collider> candidates = new();

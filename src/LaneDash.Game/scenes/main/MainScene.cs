@@ -6,6 +6,7 @@ using LaneDash.Runner;
 using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Menus;
+using LaneDash.Scenes.Patterns;
 using LaneDash.Scenes.Runner;
 using LaneDash.Scenes.Store;
 using LaneDash.Scenes.Track;
@@ -54,6 +55,7 @@ public static class MainScene
         });
 
         PropPools.Build(scene);
+        LevelMakerObject.Build(scene);
         FirstPieces(scene);
         var playTime = scene.CreateObject("PlayTimeGUI");
         var scoreHud = InPlayTime(scene, playTime, () => ScoreHud.Build(scene));

@@ -47,6 +47,19 @@ public static class PieceTemplates
         t.CollectContent();
     });
 
+    /// <summary>A straight whose lanes carry the level maker's designed patterns instead of random obstacles.</summary>
+    public static Template Pattern(WorldTheme theme, string name, int seed) => new(name, root =>
+    {
+        var t = Basic(root, theme);
+        float length = LaneDash.Scenes.Patterns.PatternPieces.Length;
+        Road(root, theme, Vec3.Zero, 0f, length);
+        var rng = new SeededRandom(seed);
+        SceneryBothSides(root, theme, Vec3.Zero, 0f, length, rng);
+        LaneDash.Scenes.Patterns.PatternPieces.AddPatternContent(root, theme);
+        SingleExit(root, t, length);
+        t.CollectContent();
+    });
+
     /// <summary>The first piece of a visit: a straight under a gate in the world's colours, with a drone that sweeps over it.</summary>
     public static Template Entry(WorldTheme theme, string name, float length, int seed) => new(name, root =>
     {

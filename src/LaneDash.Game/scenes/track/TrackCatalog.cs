@@ -5,7 +5,7 @@ namespace LaneDash.Scenes.Track;
 /// <summary>
 /// The worlds of the game and their pieces. Every world lists its pieces in the same order, which the pieces'
 /// exception lists rely on: 0 entry, 1 short straight, 2 long straight, 3 slow stretch, 4 left corner,
-/// 5 right corner, 6 junction.
+/// 5 right corner, 6 junction, 7 pattern straight.
 /// </summary>
 public static class TrackCatalog
 {
@@ -22,6 +22,9 @@ public static class TrackCatalog
 
     /// <summary>Neon stops appearing after this run distance.</summary>
     public const float NeonUntil = 12000f;
+
+    /// <summary>Pattern straights come up about as often as the long straights, so the levels are felt.</summary>
+    public const float PatternWeight = 2.5f;
 
     public static List<World> Build()
     {
@@ -54,6 +57,7 @@ public static class TrackCatalog
         w.tracks.Add(new Tracks { track = PieceTemplates.Corner(theme, n + " Left Corner", left: true, seed + 4), probability = 0.6f });
         w.tracks.Add(new Tracks { track = PieceTemplates.Corner(theme, n + " Right Corner", left: false, seed + 5), probability = 0.6f });
         w.tracks.Add(new Tracks { track = PieceTemplates.Junction(theme, n + " Junction", seed + 6), probability = 0.6f });
+        w.tracks.Add(new Tracks { track = PieceTemplates.Pattern(theme, n + " Pattern Straight", seed + 7), probability = PatternWeight });
         return w;
     }
 }
