@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 
@@ -9,6 +10,7 @@ public sealed partial class TrackObstacle
     /// Applies one placement procedure to <paramref name="temp"/>. <paramref name="rot"/> is the world direction of
     /// the candidate's surface, read only by procedure 0. An unknown id does nothing and draws nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void doProcedure(Procedures p, SceneObject temp, Vec3 rot)
     {
         var t = temp.Transform;

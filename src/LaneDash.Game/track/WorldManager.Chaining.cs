@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 
@@ -25,6 +26,7 @@ public sealed partial class WorldManager
     }
 
     /// <summary>One piece of the current visit: picked, placed, activated, populated and counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     TrackObject? LayPiece(Vec3 position, Quat rotation, List<int> exceptions, bool withPatterns)
     {
         var piece = CheckPool(currentWorld, PickPiece(exceptions));
@@ -36,6 +38,7 @@ public sealed partial class WorldManager
     }
 
     /// <summary>The world pick, then the first piece of the picked world.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SeedWorld(Vec3 position, Quat rotation, List<int> exceptions)
     {
         scratchWeights.Clear();
@@ -76,6 +79,7 @@ public sealed partial class WorldManager
         return pick;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static TrackObject? Populate(SceneObject piece, bool withPatterns)
     {
         var track = piece.GetBehaviour<TrackObject>();

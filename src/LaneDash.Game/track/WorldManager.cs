@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Scoring;
@@ -49,6 +51,9 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
         prevworld = start;
         var first = Worlds[currentWorld];
         Tracklength = Random.Range(first.minTracklength, first.maxTracklength);
+        // PERF: the first world pick comes half a minute into the run; compiling it then would stall that frame.
+        var pick = typeof(WorldManager).GetMethod(nameof(SeedWorld), BindingFlags.NonPublic | BindingFlags.Instance);
+        if (pick != null) RuntimeHelpers.PrepareMethod(pick.MethodHandle);
 
         for (int w = 0; w < Worlds.Count; w++)
         {
