@@ -6,11 +6,12 @@ namespace LaneDash.Bench;
 static class BenchCommands
 {
     const string Usage = "Usage: LaneDash.Bench all|quick [--out DIR] [--no-window] | soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]"
-                         + " | sessions [--sessions N] [--frames F] [--seed S]";
+                         + " | sessions [--sessions N] [--frames F] [--seed S] | " + Reliability.ReliabilityOptions.Usage;
 
     public static int Run(string[] args)
     {
         if (args.Length > 0 && (args[0] == "all" || args[0] == "quick")) return RunSuite(args);
+        if (args.Length > 0 && args[0].StartsWith("reliability", StringComparison.Ordinal)) return Reliability.ReliabilityBench.Run(args);
         if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
         if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
         if (args.Length == 0 || (args[0] != "soak" && args[0] != "sessions"))

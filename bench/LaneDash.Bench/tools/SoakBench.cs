@@ -28,6 +28,8 @@ static class SoakBench
         var layingTicks = new long[1 << 16];
         int collectedLaying = 0;
         long maxShiftTicks = 0;
+        int firstLays = 0;
+        long maxFirstLayTicks = 0;
         while (true)
         {
             bool measuring = soak.Frames >= WarmUpFrames;
@@ -53,6 +55,12 @@ static class SoakBench
                 {
                     growingFrames++;
                     if (soak.LastStepTicks > maxGrowingTicks) maxGrowingTicks = soak.LastStepTicks;
+                }
+                else if (soak.LastStepFirstLay && !collected)
+                {
+                    // The first lay of a piece kind runs code for the first time; reported on its own.
+                    firstLays++;
+                    if (soak.LastStepTicks > maxFirstLayTicks) maxFirstLayTicks = soak.LastStepTicks;
                 }
                 else if (soak.LastStepLaid && collected)
                 {
@@ -83,7 +91,7 @@ static class SoakBench
         Array.Sort(layingTicks, 0, kept);
         double p99 = kept > 0 ? layingTicks[(int)(kept * 0.99)] * 1000.0 / Stopwatch.Frequency : 0;
         Console.WriteLine(string.Create(inv,
-            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms, 99th percentile {p99:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
+            $"laying pieces from their pools: {layingFrames} frames, slowest game frame {maxLayingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms, 99th percentile {p99:0.000} ms; {slowLaying} over 1 ms ({collectedLaying} more with a garbage collection left out, {firstLays} first lays of a piece kind apart, slowest {maxFirstLayTicks * 1000.0 / Stopwatch.Frequency:0.000} ms); making a new piece: {growingFrames} frames, slowest {maxGrowingTicks * 1000.0 / Stopwatch.Frequency:0.000} ms; origin shifts: slowest {maxShiftTicks * 1000.0 / Stopwatch.Frequency:0.000} ms"));
         Console.WriteLine(soak.PoolReport());
         foreach (var cause in soak.DeathCauses) Console.WriteLine(string.Create(inv, $"death: {cause.Key} x{cause.Value}"));
         var where = soak.Host.Scene.FindWithTag("Player")?.Transform.Position ?? System.Numerics.Vector3.Zero;

@@ -17,6 +17,9 @@ public sealed class Transform
     Quat worldRotation = Quat.Identity;
     bool dirty = true;
 
+    // Position of this transform in its parent's child list, kept exact so leaving a parent needs no search.
+    int siblingIndex = -1;
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -31,6 +34,13 @@ public sealed class Transform
     /// nothing: for an object that pooled copies keep coming back to during play.
     /// </summary>
     public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
+    /// <summary>
+    /// When false, a child leaving this object takes the last child's place instead of closing the gap, so leaving
+    /// costs the same however many children there are; the children's order then says nothing. For a store of
+    /// pooled copies that many objects leave and rejoin during play. True by default.
+    /// </summary>
+    public bool KeepsChildOrder { get; set; } = true;
 
     /// <summary>Grows each time the cached world placement is recomputed; physics uses it to notice moves.</summary>
     public int WorldVersion { get; private set; }
@@ -144,9 +154,9 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException("An object cannot become a child of its own descendant.");
         Vec3 wp = Position, ws = LossyScale;
         Quat wr = Rotation;
-        Parent?.children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
-        parent?.children.Add(this);
+        parent?.AddChild(this);
         if (keepWorld)
         {
             if (parent == null)
@@ -164,6 +174,29 @@ public sealed class Transform
         dirty = false; // force the walk: the whole subtree now hangs from a new parent
         MarkDirty();
         Owner.ParentChanged();
+    }
+
+    void AddChild(Transform child)
+    {
+        child.siblingIndex = children.Count;
+        children.Add(child);
+    }
+
+    void RemoveChild(Transform child)
+    {
+        int i = child.siblingIndex;
+        child.siblingIndex = -1;
+        int last = children.Count - 1;
+        if (!KeepsChildOrder)
+        {
+            var moved = children[last];
+            children[i] = moved;
+            moved.siblingIndex = i;
+            children.RemoveAt(last);
+            return;
+        }
+        children.RemoveAt(i);
+        for (int j = i; j < last; j++) children[j].siblingIndex = j;
     }
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

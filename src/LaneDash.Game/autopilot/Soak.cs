@@ -35,6 +35,8 @@ public sealed class Soak
     int seedersFound = -1;
     int lastTrackcount = -1;
     int lastPieceCount = -1;
+    // One flag per piece prototype, world by world: some instance of it has been laid.
+    readonly List<bool> kindLaid = new();
     int lastShifts;
     int lastLaidWorld = -1;
     int lastWorld = -1;
@@ -132,6 +134,12 @@ public sealed class Soak
     /// <summary>The last step laid a piece or went on seeding one.</summary>
     public bool LastStepLaid { get; private set; }
 
+    /// <summary>
+    /// The last step laid a piece of a kind never laid before in this scene: its code may run for the first time
+    /// (compiled then), so its time says little about the steady laying of pieces.
+    /// </summary>
+    public bool LastStepFirstLay { get; private set; }
+
     /// <summary>Runs one 1/60 s frame; false once the soak is over.</summary>
     public bool Step()
     {
@@ -201,6 +209,7 @@ public sealed class Soak
             propPool = scene.FindWithTag("PoolManager")?.GetBehaviour<PropPoolManager>();
             seeders.Clear();
             seedersFound = -1;
+            kindLaid.Clear();
         }
         if (runner == null || manager == null) return;
 
@@ -216,6 +225,7 @@ public sealed class Soak
         LastStepGrewPool = pieces != lastPieceCount;
         lastPieceCount = pieces;
         LastStepLaid = manager.Trackcount != lastTrackcount || manager.currentWorld != lastLaidWorld || AnySeederAtWork();
+        LastStepFirstLay = LastStepLaid && NoteKindsLaid();
         lastTrackcount = manager.Trackcount;
         lastLaidWorld = manager.currentWorld;
 
@@ -318,6 +328,28 @@ public sealed class Soak
         for (int i = 0; i < seeders.Count; i++)
             if (seeders[i].Worktodo && seeders[i].IsActiveAndEnabled) return true;
         return false;
+    }
+
+    /// <summary>Marks the piece kinds with an instance out on the track; true when one of them is marked for the first time.</summary>
+    bool NoteKindsLaid()
+    {
+        bool first = false;
+        int k = 0;
+        var worlds = manager!.Worlds;
+        for (int w = 0; w < worlds.Count; w++)
+            for (int t = 0; t < worlds[w].tracks.Count; t++, k++)
+            {
+                if (k == kindLaid.Count) kindLaid.Add(false);
+                if (kindLaid[k]) continue;
+                var pools = worlds[w].tracks[t].pools;
+                for (int i = 0; i < pools.Count; i++)
+                    if (pools[i].ActiveInScene)
+                    {
+                        kindLaid[k] = first = true;
+                        break;
+                    }
+            }
+        return first;
     }
 
     int CountPieces()

@@ -17,6 +17,9 @@ public sealed class PropPoolManager : Behaviour
     /// <summary>Display state of the designers' tools; not read by the game.</summary>
     public List<bool> foldout = new();
 
+    // Borrowed copies leave and rejoin this object all run long; their order beneath it means nothing.
+    protected override void OnCreate() => Transform.KeepsChildOrder = false;
+
     protected override void OnStart()
     {
         for (int i = 0; i < pObstacle.Count; i++)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Engine;
 
 namespace LaneDash.Content;
@@ -14,6 +15,7 @@ public sealed partial class TrackObstacle
         return useother ? BorrowShared(kind) : TakeOwn(kind);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     SceneObject? BorrowShared(Obstacles kind)
     {
         var pool = poolManager;
@@ -65,6 +67,7 @@ public sealed partial class TrackObstacle
     /// Gives every placed object back and forgets this seeder's placements. The shared list of static separation
     /// keeps its entries; the level maker trims it. A pass under way is not ended.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Recycle()
     {
         for (int k = 0; k < obstacles.Count; k++)

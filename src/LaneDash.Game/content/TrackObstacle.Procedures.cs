@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 
@@ -9,6 +10,7 @@ public sealed partial class TrackObstacle
     /// Applies one placement procedure to <paramref name="temp"/>. <paramref name="rot"/> is the world direction of
     /// the candidate's surface, read only by procedure 0. An unknown id does nothing and draws nothing.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void doProcedure(Procedures p, SceneObject temp, Vec3 rot)
     {
         var t = temp.Transform;
@@ -43,6 +45,9 @@ public sealed partial class TrackObstacle
             case 8:
                 if (p.rotatevector == null) Log.Error("Placement procedure has no object to copy the rotation of");
                 else t.Rotation = p.rotatevector.Transform.Rotation;
+                break;
+            default:
+                Log.Error("Placement procedure id names no procedure");
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Engine;
 
 namespace LaneDash.Content;
@@ -9,6 +10,10 @@ public sealed partial class TrackObstacle
     /// walks a growing share of the marker mesh per call, from its start each time, and the late step calls again
     /// until the whole mesh has been walked.
     /// </summary>
+    // PERF: seeding runs a few times a second at most, so the runtime would keep its quick unoptimised first
+    // compile for minutes and every laying frame would pay for it: compiled optimised at once instead, as are
+    // the seeding steps below, the separation test, the pool steps and the track's laying steps.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void seedobstacle()
     {
         if (!probabnotadded) Prepare();
@@ -131,6 +136,7 @@ public sealed partial class TrackObstacle
                 Log.Error("Mesh Has not been assigned");
             }
         }
+        if (obstacles.Count == 0) Log.Error("Seeder has no obstacle kinds");
         poolManager = FindPoolManager();
         temp = Scene.CreateObject("Cursor", Owner);
         probabnotadded = true;
@@ -160,6 +166,7 @@ public sealed partial class TrackObstacle
     }
 
     /// <summary>Puts the cursor on a candidate, flattens it along the kind's axis and runs the kind's procedures.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Transform PoseCursor(Obstacles kind, Vec3 position, Quat rotation, Vec3 up)
     {
         var cursor = temp!.Transform;
@@ -182,6 +189,7 @@ public sealed partial class TrackObstacle
     }
 
     /// <summary>Takes a free object of kind <paramref name="k"/> and puts it where the cursor stands.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Place(int k, Obstacles kind, Transform cursor)
     {
         var o = CheckPool(k);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace LaneDash.Content;
 
 public sealed partial class TrackObstacle
@@ -6,6 +7,7 @@ public sealed partial class TrackObstacle
     /// True when <paramref name="q"/> lies closer to an earlier placement than allowed. A specific separation replaces
     /// the kind's own distance for placements of its kind; a distance exactly at the limit passes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool TooClose(Obstacles kind, Vec3 q)
     {
         var specific = kind.SpecificSeperation;

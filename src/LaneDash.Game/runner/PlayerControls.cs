@@ -78,7 +78,19 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
     public bool isStumbling = true;                                 // state
     public float StumbleTimer = 0f;                                 // state
     public bool isinit = false;                                     // state
-    public GameState CurrentGameState = GameState.Stopped;          // state
+    public GameState CurrentGameState                               // state
+    {
+        get => currentGameState;
+        set
+        {
+            currentGameState = value;
+            // The time scale follows at once: a pause or resume set by another behaviour's step, or by a button
+            // between frames, must not let one more frame run paused time or hold a running one still.
+            if (Stage == LifeStage.Created) ApplyTimeScale();
+        }
+    }
+
+    GameState currentGameState = GameState.Stopped;
     public bool canDetectSwipe = true;                              // state
     public bool ishaking = false;                                   // state
     public List<SpeedandDistance> SpeedDist = new();
@@ -131,18 +143,14 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
         audioSource = Owner.GetBehaviour<AudioSource>();
     }
 
+    /// <summary>The runner alone sets the time scale: 0 while Pause, 1 in every other state.</summary>
+    void ApplyTimeScale() => Time.TimeScale = currentGameState == GameState.Pause ? 0f : 1f;
+
     public void FrameStep()
     {
         float dt = Time.DeltaTime;
-        if (CurrentGameState == GameState.Pause)
-        {
-            canDetectSwipe = false;
-            Time.TimeScale = 0f;
-        }
-        else
-        {
-            Time.TimeScale = 1f;
-        }
+        if (CurrentGameState == GameState.Pause) canDetectSwipe = false;
+        ApplyTimeScale();
 
         if (CurrentGameState == GameState.Dead)
         {

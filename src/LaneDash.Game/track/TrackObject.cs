@@ -56,11 +56,13 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
         player = Scene.FindWithTag("Player");
         Controls = player?.GetBehaviour<PlayerControls>();
 
+        CheckContent();
         if (UseMultipleRefPoints)
         {
-            for (int i = 0; i < numPoints; i++)
+            for (int i = 0; i < numPoints && i < ExitTriggers.Length; i++)
             {
-                var exit = ExitTriggers[i]!;
+                var exit = ExitTriggers[i];
+                if (exit == null) continue; // reported by the content check
                 exit.Layer = LayerMask.IgnoreRaycast;
                 int id = i;
                 exitWatchers.Add(exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; }));
@@ -100,9 +102,10 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
 
         if (UseMultipleRefPoints)
         {
-            for (int i = 0; i < numPoints; i++)
+            for (int i = 0; i < numPoints && i < nextTrackPoints.Length; i++)
             {
-                var point = nextTrackPoints[i]!;
+                var point = nextTrackPoints[i];
+                if (point == null) continue; // reported by the content check
                 var branch = worldmanager.receiveSignal2(point.Transform.Position, point.Transform.Rotation, NextTrackException);
                 TrackObjects[i] = branch;
                 if (branch != null) branch.hasEnteredCheck = true;
@@ -111,7 +114,8 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
         }
         else
         {
-            var point = NextTrackRefPoint!;
+            var point = NextTrackRefPoint;
+            if (point == null) return; // reported by the content check
             worldmanager.receiveSignal(point.Transform.Position, point.Transform.Rotation, NextTrackException);
             yes = false;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 
@@ -8,6 +9,7 @@ public sealed partial class WorldManager
     /// <summary>Lays the successor of a single-exit piece; ends the visit and picks the next world when it is over.</summary>
     public void receiveSignal(Vec3 position, Quat rotation, List<int> exceptions)
     {
+        if (layingOff) return; // the content check said why
         if (Trackcount >= Tracklength)
         {
             SeedWorld(position, rotation, exceptions);
@@ -19,10 +21,12 @@ public sealed partial class WorldManager
     /// <summary>Lays one branch of a junction; branches never end a visit. Returns the branch's piece, if it has one.</summary>
     public TrackObject? receiveSignal2(Vec3 position, Quat rotation, List<int> exceptions)
     {
+        if (layingOff) return null;
         return LayPiece(position, rotation, exceptions, withPatterns: false);
     }
 
     /// <summary>One piece of the current visit: picked, placed, activated, populated and counted.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     TrackObject? LayPiece(Vec3 position, Quat rotation, List<int> exceptions, bool withPatterns)
     {
         var piece = CheckPool(currentWorld, PickPiece(exceptions));
@@ -34,16 +38,19 @@ public sealed partial class WorldManager
     }
 
     /// <summary>The world pick, then the first piece of the picked world.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void SeedWorld(Vec3 position, Quat rotation, List<int> exceptions)
     {
         scratchWeights.Clear();
-        for (int i = 0; i < Worlds.Count; i++) scratchWeights.Add(Worlds[i].probability);
+        for (int i = 0; i < Worlds.Count; i++) scratchWeights.Add(WorldWeight(i));
         currentWorld = Probability(scratchWeights, Worlds.Count);
+        // Every weight 0: the pick's fallback, the last world, may have nothing to lay; stay in this one.
+        if (currentWorld >= usableWorld.Length || !usableWorld[currentWorld]) currentWorld = prevworld;
         var world = Worlds[currentWorld];
         Tracklength = Random.Range(world.minTracklength, world.maxTracklength);
         Trackcount = 0;
         // A new world always opens with its entry piece, whatever the previous piece forbids.
-        int index = currentWorld == prevworld ? PickPiece(exceptions) : 0;
+        int index = currentWorld == prevworld || world.tracks[0].track == null ? PickPiece(exceptions) : 0;
         var piece = CheckPool(currentWorld, index);
         prevworld = currentWorld;
         piece.SetActive(true);
@@ -56,11 +63,23 @@ public sealed partial class WorldManager
     {
         var tracks = Worlds[currentWorld].tracks;
         scratchWeights.Clear();
-        for (int i = 0; i < tracks.Count; i++) scratchWeights.Add(tracks[i].probability);
-        for (int i = 0; i < exceptions.Count; i++) scratchWeights[exceptions[i]] = 0f;
-        return Probability(scratchWeights, tracks.Count);
+        for (int i = 0; i < tracks.Count; i++) scratchWeights.Add(PieceWeight(tracks[i]));
+        for (int i = 0; i < exceptions.Count; i++)
+        {
+            int e = exceptions[i];
+            if (e >= 0 && e < tracks.Count) scratchWeights[e] = 0f;
+            else Log.Error(ExceptionOutside);
+        }
+        int pick = Probability(scratchWeights, tracks.Count);
+        // Every weight 0 (all excepted or unmakeable): the last piece the pick falls back to may be one that
+        // cannot be made; take the first that can.
+        if (tracks[pick].track == null)
+            for (int i = 0; i < tracks.Count; i++)
+                if (tracks[i].track != null) return i;
+        return pick;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static TrackObject? Populate(SceneObject piece, bool withPatterns)
     {
         var track = piece.GetBehaviour<TrackObject>();

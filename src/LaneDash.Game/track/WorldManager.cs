@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Scoring;
@@ -39,10 +41,19 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
         player = Scene.FindWithTag("Player");
         for (int i = 0; i < Worlds.Count; i++) Worlds[i].cacheProbability = Worlds[i].probability;
         CurrentTarget = StartTarget;
-        currentWorld = startWorld;
-        prevworld = startWorld;
+        int start = CheckContent();
+        if (start < 0)
+        {
+            layingOff = true;
+            return;
+        }
+        currentWorld = start;
+        prevworld = start;
         var first = Worlds[currentWorld];
         Tracklength = Random.Range(first.minTracklength, first.maxTracklength);
+        // PERF: the first world pick comes half a minute into the run; compiling it then would stall that frame.
+        var pick = typeof(WorldManager).GetMethod(nameof(SeedWorld), BindingFlags.NonPublic | BindingFlags.Instance);
+        if (pick != null) RuntimeHelpers.PrepareMethod(pick.MethodHandle);
 
         for (int w = 0; w < Worlds.Count; w++)
         {
@@ -52,6 +63,7 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
             for (int t = 0; t < world.tracks.Count; t++)
             {
                 var proto = world.tracks[t];
+                if (proto.track == null) continue; // reported by the content check
                 for (int n = 0; n < PoolAmount; n++) proto.pools.Add(MakeInstance(proto));
             }
         }
@@ -72,10 +84,10 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
     /// <summary>The weighted pick over the first <paramref name="size"/> weights, drawn from the scene's random source.</summary>
     public int Probability(List<float> probabs, int size) => WeightedPick.Probability(probabs, size, Random);
 
+    // Only asked for prototypes with a template: the picks weigh the others 0.
     SceneObject MakeInstance(Tracks proto)
     {
-        if (proto.track == null) throw new InvalidOperationException("A track prototype has no template.");
-        var instance = Scene.Instantiate(proto.track, Vec3.Zero, Quat.Identity);
+        var instance = Scene.Instantiate(proto.track!, Vec3.Zero, Quat.Identity);
         instance.SetActive(false);
         return instance;
     }

@@ -141,6 +141,41 @@ public class HierarchyTests
         Assert.Same(a, b.Parent);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Children_leaving_and_rejoining_in_any_order_keep_the_child_list_exact(bool keepsOrder)
+    {
+        var store = scene.CreateObject("store");
+        store.Transform.KeepsChildOrder = keepsOrder;
+        var elsewhere = scene.CreateObject("elsewhere");
+        var kids = new List<SceneObject>();
+        for (int i = 0; i < 6; i++) kids.Add(scene.CreateObject("k" + i, store));
+
+        kids[0].SetParent(elsewhere);
+        kids[3].SetParent(elsewhere);
+        kids[5].SetParent(null);
+        kids[3].SetParent(store);
+        scene.DestroyImmediate(kids[2]);
+        kids[0].SetParent(store);
+
+        var expected = new[] { kids[1], kids[4], kids[3], kids[0] };
+        var actual = new List<SceneObject>();
+        foreach (var t in store.Transform.Children) actual.Add(t.Owner);
+        if (keepsOrder) Assert.Equal(expected, actual);
+        else Assert.Equal(expected.OrderBy(o => o.Name), actual.OrderBy(o => o.Name));
+        Assert.Empty(elsewhere.Transform.Children);
+
+        // Every child can still leave, whichever goes first: no child is left behind or listed twice.
+        kids[3].SetParent(elsewhere);
+        kids[1].SetParent(elsewhere);
+        kids[0].SetParent(elsewhere);
+        kids[4].SetParent(elsewhere);
+        Assert.Empty(store.Transform.Children);
+        Assert.Equal(4, elsewhere.Transform.Children.Count);
+        Assert.All(elsewhere.Transform.Children, t => Assert.Same(elsewhere, t.Owner.Parent));
+    }
+
     [Fact]
     public void Behaviours_and_children_are_found_depth_first()
     {

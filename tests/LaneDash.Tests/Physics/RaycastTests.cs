@@ -148,6 +148,26 @@ public class RaycastTests
     }
 
     [Fact]
+    public void Colliders_switched_off_and_on_in_any_order_still_yield_to_the_one_created_first()
+    {
+        var f = new PhysicsFixture();
+        var boxes = new List<BoxCollider>();
+        for (int i = 0; i < 5; i++) boxes.Add(f.Box(new Vec3(0, 0, 5), Vec3.One, name: "b" + i));
+        foreach (int i in new[] { 3, 0, 4, 1 }) boxes[i].Owner.SetActive(false);
+        foreach (int i in new[] { 4, 1, 3 }) boxes[i].Owner.SetActive(true);
+
+        Assert.Equal(4, f.World.ColliderCount);
+        Assert.True(f.World.Raycast(Vec3.Zero, Vec3.UnitZ, 10, LayerMask.All, out var hit));
+        Assert.Equal("b1", hit.Collider.Owner.Name);
+        boxes[1].Enabled = false;
+        Assert.True(f.World.Raycast(Vec3.Zero, Vec3.UnitZ, 10, LayerMask.All, out hit));
+        Assert.Equal("b2", hit.Collider.Owner.Name);
+        boxes[0].Owner.SetActive(true);
+        Assert.True(f.World.Raycast(Vec3.Zero, Vec3.UnitZ, 10, LayerMask.All, out hit));
+        Assert.Equal("b0", hit.Collider.Owner.Name);
+    }
+
+    [Fact]
     public void Equal_distances_go_to_the_collider_created_first_and_big_colliders_are_found()
     {
         var f = new PhysicsFixture();

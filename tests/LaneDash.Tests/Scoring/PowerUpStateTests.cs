@@ -68,9 +68,9 @@ public class PowerUpStateTests
         Assert.Equal(State.CoinMagnet, f.PowerUps.CurrentPowerState);
         Assert.True(f.MagnetAura.ActiveSelf);
         f.Pc.CurrentGameState = GameState.Playing;
-        // 4 s in all. 31 frames ran before (the first frame after the pause still has time scale 0), so it ends
-        // in the 34th playing frame from here.
-        f.Step(33);
+        // 4 s in all. 32 frames ran before (pause and resume take the time scale with them at once), so it ends
+        // in the 33rd playing frame from here.
+        f.Step(32);
         Assert.Equal(State.CoinMagnet, f.PowerUps.CurrentPowerState);
         f.Step();
         Assert.Equal(State.None, f.PowerUps.CurrentPowerState);

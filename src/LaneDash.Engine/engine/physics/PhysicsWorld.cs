@@ -53,7 +53,7 @@ public sealed partial class PhysicsWorld
         c.Registered = false;
         c.Body = null;
         grid.Remove(c);
-        colliders.Remove(c);
+        RemoveByOrder(colliders, c);
         DropPairs(c, null);
     }
 
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
     {
         if (body.World != this) return;
         body.World = null;
-        bodies.Remove(body);
+        RemoveByOrder(bodies, body);
         body.Colliders.Clear();
         attachEpoch++;
         DropPairs(null, body);
@@ -132,10 +132,30 @@ public sealed partial class PhysicsWorld
         return null;
     }
 
+    // PERF: the lists are kept in creation order, so the place to insert or remove is found by halving; pooled
+    // objects made at the start of a scene come back near the front of the list.
     static void InsertByOrder<T>(List<T> list, T item) where T : Behaviour
     {
-        int i = list.Count;
-        while (i > 0 && list[i - 1].Order > item.Order) i--;
-        list.Insert(i, item);
+        list.Insert(FirstAfter(list, item.Order), item);
+    }
+
+    static void RemoveByOrder<T>(List<T> list, T item) where T : Behaviour
+    {
+        int i = FirstAfter(list, item.Order) - 1;
+        if (i >= 0 && ReferenceEquals(list[i], item)) list.RemoveAt(i);
+        else list.Remove(item);
+    }
+
+    /// <summary>Index of the first entry created after <paramref name="order"/>.</summary>
+    static int FirstAfter<T>(List<T> list, int order) where T : Behaviour
+    {
+        int lo = 0, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].Order > order) hi = mid;
+            else lo = mid + 1;
+        }
+        return lo;
     }
 }

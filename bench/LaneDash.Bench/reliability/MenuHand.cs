@@ -1,0 +1,125 @@
+using LaneDash.Engine;
+using LaneDash.Engine.UI;
+using LaneDash.Runner;
+using LaneDash.Scenes.Menus;
+using LaneDash.UI;
+
+namespace LaneDash.Bench.Reliability;
+
+/// <summary>
+/// The hour's player at the menus, pressing the scene's own buttons: on the main menu it opens the store, buys
+/// revivals (and a look now and then) with what it has banked, closes the store and presses Play; now and then
+/// it pauses a run and resumes it; on the death screen it waits a moment, then revives while it holds revivals,
+/// otherwise goes back to the main menu or runs again, which loads the scene anew. The autopilot does the running.
+/// </summary>
+sealed class MenuHand(HeadlessHost host, Random random)
+{
+    const int ReadFrames = 45;          // a player looks at a screen before pressing
+    const int PauseEveryFrames = 3 * 60 * 60;
+    const int PausedFrames = 40;
+
+    Scene? scene;
+    bool shopped;
+    int waited;
+    int playingFrames;
+    int pausedFor = -1;
+    bool flying;
+    GameState lastState;
+
+    /// <summary>Coins the purchases cost, by the items' prices.</summary>
+    public float Spent { get; private set; }
+
+    public int Purchases { get; private set; }
+
+    public int Revivals { get; private set; }
+
+    public int MenuReloads { get; private set; }
+
+    public int Pauses { get; private set; }
+
+    public int Starts { get; private set; }
+
+    /// <summary>Presses what a player would before this frame.</summary>
+    public void Act(PlayerControls runner)
+    {
+        if (scene != host.Scene)
+        {
+            scene = host.Scene;
+            shopped = false;
+            waited = 0;
+            pausedFor = -1;
+            flying = false;
+        }
+        // Each screen is looked at before anything on it is pressed.
+        if (runner.CurrentGameState != lastState) waited = 0;
+        lastState = runner.CurrentGameState;
+        if (++waited < ReadFrames) return;
+        switch (runner.CurrentGameState)
+        {
+            case GameState.Stopped:
+                if (!shopped)
+                {
+                    Shop();
+                    shopped = true;
+                    waited = 0;
+                }
+                else if (!flying && Press("Play"))
+                {
+                    Starts++;
+                    flying = true; // the flight starts the run; nothing more to press here
+                }
+                break;
+            case GameState.Playing:
+                if (++playingFrames % PauseEveryFrames == 0 && Press("PauseGUI"))
+                {
+                    Pauses++;
+                    pausedFor = 0;
+                }
+                break;
+            case GameState.Pause:
+                if (pausedFor >= 0 && ++pausedFor >= PausedFrames && Press("Resume")) pausedFor = -1;
+                break;
+            case GameState.Dead:
+                if (Press("RevivalButton")) Revivals++;
+                else if (random.Next(2) == 0 ? Press("DeathMainMenu") : Press("RunAgain")) MenuReloads++;
+                waited = 0;
+                break;
+        }
+    }
+
+    /// <summary>Opens the store, buys what the balance covers (revivals first), and closes it.</summary>
+    void Shop()
+    {
+        if (!Press("StoreButton")) return;
+        var panel = host.Scene.FindBehaviour<StorePanel>();
+        var store = panel?.Store;
+        if (panel == null || store == null) return;
+        for (int round = 0; round < 3; round++)
+            for (int i = 0; i < panel.BuyButtons.Count && i < store.Items.Count; i++)
+            {
+                var item = store.Items[i];
+                bool wanted = item.ObjectId == GUIManagerUGUI.RevivalItem || random.Next(4) == 0;
+                if (!wanted) continue;
+                float before = store.MoneyAvailable();
+                int units = store.ExhaustibleUnitsBought(item.ObjectId);
+                bool owned = store.GetItemDetailisBought(item.ObjectId);
+                panel.BuyButtons[i].Press();
+                if (store.ExhaustibleUnitsBought(item.ObjectId) != units || store.GetItemDetailisBought(item.ObjectId) != owned)
+                {
+                    Spent += item.price;
+                    Purchases++;
+                }
+                else if (store.MoneyAvailable() != before)
+                {
+                    throw new InvalidOperationException("The balance changed but nothing was bought.");
+                }
+            }
+        Press("StoreClose");
+    }
+
+    bool Press(string name)
+    {
+        var button = host.Scene.Find(name)?.GetBehaviour<Button>();
+        return button != null && button.Press();
+    }
+}
