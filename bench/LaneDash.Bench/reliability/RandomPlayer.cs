@@ -1,5 +1,4 @@
 using Vec2 = System.Numerics.Vector2;
-using Vec3 = System.Numerics.Vector3;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
