@@ -62,12 +62,19 @@ public class FrameAllocationTests
             scene.CreateObject("blinker").AddBehaviour<Blinker>(b => b.Target = pooled);
         });
         host.Frames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Frames(1000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Three windows of 1,000 frames: anything the frame itself allocates, every frame or every few hundred,
+        // shows in all of them; a one-off of the runtime's (a method compiled again mid-run after hundreds of
+        // other tests) can touch one window at most.
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Frames(1000);
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(Array.FindAll(windows, b => b == 0).Length >= 2, "bytes per window: " + string.Join(", ", windows));
         Assert.Equal(10, host.Scene.Routines.Count);
-        Assert.True(counter.Enables > 500); // the activation path really ran every other frame
+        Assert.True(counter.Enables > 1500); // the activation path really ran every other frame
     }
 }
