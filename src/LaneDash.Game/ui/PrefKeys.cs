@@ -41,6 +41,18 @@ public static class PrefKeys
     /// <summary>int: present once the player has followed the rate link.</summary>
     public const string Rate = "rate";
 
+    /// <summary>int: 1 = reduced motion (no camera shake, a gentler bend, no flashing), anything else off.</summary>
+    public const string ReducedMotion = "ReducedMotion";
+
+    /// <summary>float: sound effects volume, 0 to 1 (missing = 1).</summary>
+    public const string EffectsVolume = "EffectsVolume";
+
+    /// <summary>int: 1 = all sound muted, anything else off.</summary>
+    public const string Muted = "Muted";
+
+    /// <summary>int: 0 = the ghost of the best run is hidden; missing or anything else shows it.</summary>
+    public const string Ghost = "Ghost";
+
     /// <summary>int: the store item's ownership, for example "100isBought".</summary>
     public static string IsBought(int objectId) => Decimal(objectId) + "isBought";
 
