@@ -48,7 +48,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects and particles drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
-    /// <summary>Clears the window, draws the sky gradient and the world (call between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Clears the window, draws the world and the sky's gradient behind it (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(Scene scene, Vec2 screen)
     {
         frame++;
@@ -64,16 +64,9 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var quality = QualityProfile.For(render.QualityLevel);
-        if (quality.SkyGradient)
-        {
-            SkyGradient.Draw(render, camera, screen);
-            DrawCalls++;
-        }
-        else
-        {
-            ClearBackground(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
-        }
-        Collect(scene, quality.Particles);
+        // A clear is nearly free; the rest of the sky is painted later, only where the world leaves it showing.
+        ClearBackground(quality.SkyGradient ? SkyGradient.ClearColor(render, camera, screen) : RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
+        if (!Exp.Contains('c') || frameBatches.Count == 0) Collect(scene, quality.Particles);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
             RaylibColors.Rgb(render.AmbientColor),
@@ -89,20 +82,42 @@ public sealed class SceneRenderer : IDisposable
         // BeginMode3D sets raylib's state (batch flush, depth test, matrix stack); the matrices are then ours.
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.01f, MathF.Min(camera.Far, quality.DrawDistance));
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, near, far));
-        Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform));
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, near, far);
+        var view = GlSpace.View(camera.Transform);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
 
-        for (int pass = 0; pass < 2; pass++)
+        DrawPass(transparent: false);
+        // Behind the world, after it: the depth test leaves the pixels it covers alone.
+        if ((quality.SkyGradient || DrawBehindWorld != null) && !Exp.Contains('n'))
         {
-            bool transparent = pass == 1;
-            for (int i = 0; i < frameBatches.Count; i++)
-            {
-                var b = frameBatches[i];
-                if (b.Transparent == transparent) DrawBatch(b);
-            }
+            FarLayer.Begin(screen);
+            if (quality.SkyGradient) SkyGradient.DrawBehindWorld(render, camera, screen);
+            DrawBehindWorld?.Invoke(scene, screen);
+            FarLayer.End();
+            DrawCalls++;
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
         }
+        DrawPass(transparent: true);
         EndMode3D();
         EvictStaleBatches();
+    }
+
+    /// <summary>
+    /// Far shapes of the scene drawn after the sky and before the see-through world, through <see cref="FarLayer"/>
+    /// (window pixels, y down): only where the world leaves the background showing. For a distant backdrop.
+    /// </summary>
+    public Action<Scene, Vec2>? DrawBehindWorld { get; set; }
+
+    static readonly string Exp = Environment.GetEnvironmentVariable("LD_EXP") ?? "";
+    void DrawPass(bool transparent)
+    {
+        for (int i = 0; i < frameBatches.Count; i++)
+        {
+            var b = frameBatches[i];
+            if (b.Transparent == transparent) DrawBatch(b);
+        }
     }
 
     void Collect(Scene scene, bool particles)
