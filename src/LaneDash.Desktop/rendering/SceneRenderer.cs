@@ -66,7 +66,7 @@ public sealed class SceneRenderer : IDisposable
         var quality = QualityProfile.For(render.QualityLevel);
         // A clear is nearly free; the rest of the sky is painted later, only where the world leaves it showing.
         ClearBackground(quality.SkyGradient ? SkyGradient.ClearColor(render, camera, screen) : RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
-        if (!Exp.Contains('c') || frameBatches.Count == 0) Collect(scene, quality.Particles);
+        Collect(scene, quality.Particles);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
             RaylibColors.Rgb(render.AmbientColor),
@@ -89,7 +89,7 @@ public sealed class SceneRenderer : IDisposable
 
         DrawPass(transparent: false);
         // Behind the world, after it: the depth test leaves the pixels it covers alone.
-        if ((quality.SkyGradient || DrawBehindWorld != null) && !Exp.Contains('n'))
+        if (quality.SkyGradient || DrawBehindWorld != null)
         {
             FarLayer.Begin(screen);
             if (quality.SkyGradient) SkyGradient.DrawBehindWorld(render, camera, screen);
@@ -110,7 +110,6 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public Action<Scene, Vec2>? DrawBehindWorld { get; set; }
 
-    static readonly string Exp = Environment.GetEnvironmentVariable("LD_EXP") ?? "";
     void DrawPass(bool transparent)
     {
         for (int i = 0; i < frameBatches.Count; i++)
