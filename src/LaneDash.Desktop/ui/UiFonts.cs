@@ -62,8 +62,8 @@ public sealed unsafe class UiFonts : IDisposable
     /// <summary>Space between letters: a real font's advances already hold it; the built-in bitmap needs some.</summary>
     public float Spacing(int size) => Vector ? 0f : size / 10f;
 
-    /// <summary>Sizes loaded now.</summary>
-    public int LoadedSizes => plain.Count;
+    /// <summary>Sizes loaded now, letters and rims counted apart.</summary>
+    public int LoadedSizes => plain.Count + outlined.Count;
 
     /// <summary>The font for a pixel size, loading it the first time.</summary>
     public Font Get(int size) => Vector ? Sized(size, rim: false) : Fallback();
