@@ -122,12 +122,13 @@ public sealed class SceneRenderer : IDisposable
     void Collect(Scene scene, bool particles)
     {
         frameBatches.Clear();
-        // PERF: the scene's index of mesh renderers, not a walk of every behaviour (that alone cost 0.4 ms a frame).
-        var renderers = scene.Index<MeshRenderer>().Items;
+        // PERF: the scene's list of the mesh renderers switched on, not a walk of every behaviour or every renderer
+        // (thousands of pooled ones are switched off: checking them alone cost 0.4 ms a frame).
+        var renderers = scene.ActiveIndex<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh == null || r.Color.A <= 0f) continue;
+            if (!r.Visible || r.Mesh == null || r.Color.A <= 0f) continue;
             Add(r.Mesh, r.Color, r.Unlit, GlSpace.Model(r.Transform.LocalToWorld));
         }
         if (!particles) return;

@@ -115,6 +115,7 @@ public abstract class Behaviour
         }
         if (!enabled || IsActiveAndEnabled) return;
         IsActiveAndEnabled = true;
+        owner.Scene.ActiveChanged(this, true);
         RunnableMayHaveChanged();
         try
         {
@@ -130,6 +131,7 @@ public abstract class Behaviour
     {
         if (!IsActiveAndEnabled) return;
         IsActiveAndEnabled = false;
+        Scene.ActiveChanged(this, false);
         RunnableMayHaveChanged();
         Scene.Routines.StopAll(this);
         try

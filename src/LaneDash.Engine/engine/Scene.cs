@@ -20,6 +20,7 @@ public sealed partial class Scene
     readonly List<SceneObject> pendingDestroys = new();
     readonly Stack<List<SceneObject>> freeObjectLists = new();
     readonly Dictionary<Type, object> indexes = new();
+    readonly List<IActiveIndex> activeIndexes = new();
     ConstructionUnit? building;
     int nextObjectId;
     int nextBehaviourOrder;
@@ -80,6 +81,25 @@ public sealed partial class Scene
         var index = new BehaviourIndex<T>(this);
         indexes[typeof(T)] = index;
         return index;
+    }
+
+    /// <summary>
+    /// The behaviours of one kind that are active and enabled now, in creation order, kept as they switch on and
+    /// off: for code that reads them every frame. One per kind, shared by every caller.
+    /// </summary>
+    public ActiveIndex<T> ActiveIndex<T>() where T : class
+    {
+        for (int i = 0; i < activeIndexes.Count; i++)
+            if (activeIndexes[i] is ActiveIndex<T> found) return found;
+        var index = new ActiveIndex<T>(this);
+        activeIndexes.Add(index);
+        return index;
+    }
+
+    /// <summary>A behaviour's enable step came into force or ended.</summary>
+    internal void ActiveChanged(Behaviour b, bool active)
+    {
+        for (int i = 0; i < activeIndexes.Count; i++) activeIndexes[i].Changed(b, active);
     }
 
     /// <summary>True while the build of a <see cref="Construct"/> unit runs.</summary>
@@ -258,6 +278,7 @@ public sealed partial class Scene
         objects.Clear();
         behaviours.Clear();
         CleanUps++;
+        for (int i = 0; i < activeIndexes.Count; i++) activeIndexes[i].Clear();
         frameSteps.Clear();
         lateSteps.Clear();
         physicsSteps.Clear();
