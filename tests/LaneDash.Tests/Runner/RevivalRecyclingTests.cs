@@ -48,4 +48,22 @@ public class RevivalRecyclingTests
         Assert.False(piece.Owner.ActiveInScene, $"the piece revived onto was never given back (runner at {f.Position})");
         Assert.InRange(frames / 60f, piece.DestroyTimer - 0.1f, piece.DestroyTimer + 1.5f);
     }
+
+    [Fact]
+    public void A_short_piece_between_the_revival_place_and_the_place_of_death_is_kept_too()
+    {
+        // At this speed the run-up is longer than the short straight that follows the first piece, so the runner
+        // is put back on the first piece with the whole short one ahead of it, both delays over on the death screen.
+        const float fast = 45f;
+        var f = new RoadFixture(RoadFixture.Straight(Length)).Play(speed: fast);
+        f.Pc.revivalCount = -1;
+        float shortEnd = Length + LaneDash.Scenes.Track.TrackCatalog.ShortStraight;
+        Assert.True(f.RunUntil(() => f.Position.Z >= shortEnd + 2f, 600), $"stopped at {f.Position}");
+        f.Pc.Die();
+        f.Step(600);
+        f.Pc.Respawn();
+        Assert.True(f.Position.Z < Length, $"revived at {f.Position}");
+        Assert.True(f.RunUntil(() => f.Pc.dead || f.Position.Z > shortEnd + 10f, 300), $"stopped at {f.Position}");
+        Assert.False(f.Pc.dead, $"fell through where the short piece was, at {f.Position}");
+    }
 }
