@@ -224,6 +224,21 @@ static class BrokenContent
         {
             foreach (var m in All<LevelMaker>(s)) m.xyPoints = 9;
         });
+        yield return new ContentCase("a pattern wider than its grid", AtBuild: s =>
+        {
+            // Five lanes of flags, all set, read across grid rows of three points.
+            foreach (var m in All<LevelMaker>(s))
+            {
+                m.xyPoints = 5;
+                foreach (var l in m.level)
+                    foreach (var set in l.Patternset)
+                        foreach (var p in set.Patterns)
+                        {
+                            p.Data = [true, true, true, true, true];
+                            foreach (var row in p.ObstacleData) row.Data = [true, true, true, true, true];
+                        }
+            }
+        });
         yield return new ContentCase("pattern rows shorter than the grid", AtBuild: s =>
         {
             foreach (var m in All<LevelMaker>(s))
