@@ -9,10 +9,11 @@ namespace LaneDash.Bench.Reliability;
 /// <summary>
 /// The hour's player at the menus, pressing the scene's own buttons: on the main menu it opens the store, buys
 /// revivals (and a look now and then) with what it has banked, closes the store and presses Play; now and then
-/// it pauses a run and resumes it; on the death screen it waits a moment, then revives while it holds revivals;
-/// holding none, it buys one in the store there when the balance covers it (a player who runs again every time
-/// would otherwise never revive), else goes back to the main menu or runs again, which loads the scene anew. The
-/// autopilot does the running.
+/// it pauses a run and resumes it; on the death screen it waits a moment, then, at every other death, revives,
+/// buying a revival in the store there first when it holds none and the balance covers one (a player who only
+/// shops at the main menu and runs again every time would never revive); at the other deaths, or with no revival
+/// to be had, it goes back to the main menu or runs again, which loads the scene anew. The autopilot does the
+/// running.
 /// </summary>
 sealed class MenuHand(HeadlessHost host, Random random)
 {
@@ -23,6 +24,7 @@ sealed class MenuHand(HeadlessHost host, Random random)
     Scene? scene;
     bool shopped;
     bool shoppedOnDeath;
+    int deaths;
     int waited;
     int playingFrames;
     int pausedFor = -1;
@@ -58,6 +60,7 @@ sealed class MenuHand(HeadlessHost host, Random random)
         {
             waited = 0;
             shoppedOnDeath = false;
+            if (runner.CurrentGameState == GameState.Dead) deaths++;
         }
         lastState = runner.CurrentGameState;
         if (++waited < ReadFrames) return;
@@ -87,8 +90,10 @@ sealed class MenuHand(HeadlessHost host, Random random)
                 if (pausedFor >= 0 && ++pausedFor >= PausedFrames && Press("Resume")) pausedFor = -1;
                 break;
             case GameState.Dead:
-                if (Press("RevivalButton")) Revivals++;
-                else if (!shoppedOnDeath && CanBuyRevival())
+                // Every other death is revived, so an hour of a few deaths has both revivals and reloads.
+                bool revive = deaths % 2 == 1;
+                if (revive && Press("RevivalButton")) Revivals++;
+                else if (revive && !shoppedOnDeath && CanBuyRevival())
                 {
                     // The revival is pressed once the screen has been looked at again.
                     shoppedOnDeath = true;
