@@ -207,6 +207,20 @@ public class PieceLifecycleTests
     }
 
     [Fact]
+    public void A_piece_taken_back_another_way_forgets_its_return_when_laid_again()
+    {
+        var (f, piece) = LeftBehind();
+        f.Host.Frames(60);
+        piece.Owner.SetActive(false);
+        f.Player.Transform.Position = PieceFixture.Far;
+        var again = f.Lay(0);
+        Assert.Same(piece, again);
+        Assert.False(again.ReturnPending);
+        f.Host.Frames(6 * 60);
+        Assert.True(again.Owner.ActiveInScene);
+    }
+
+    [Fact]
     public void Leaving_an_exit_allocates_nothing()
     {
         var (f, piece) = LeftBehind();
