@@ -20,7 +20,7 @@ public sealed partial class LevelSequencer : Behaviour, IFrameStep
     /// <summary>Index of the sequence entry in force.</summary>
     public int RuntimeLevel => runtimeLevel;
 
-    /// <summary>True once the sequence has been played to its last entry.</summary>
+    /// <summary>True once the sequence has been played to its last entry; from the start when there is none it can follow.</summary>
     public bool Finished => finished;
 
     protected override void OnEnable() => LevelMakerScript = Owner.GetBehaviour<LevelMaker>();
