@@ -33,7 +33,7 @@ public sealed class DrawBatch
 
     // PERF: arrays come from the shared pool and go back to it when outgrown, so a batch that grows past its
     // array in play takes one a smaller batch gave back instead of making a new one.
-    public Matrix4x4[] Transforms = ArrayPool<Matrix4x4>.Shared.Rent(16);
+    public Matrix4x4[] Transforms = ArrayPool<Matrix4x4>.Shared.Rent(64);
 
     public int Count;
 

@@ -26,15 +26,26 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Spare batches kept beyond this many are dropped (a frame with unusually many colours passed).</summary>
     const int MaxSpareBatches = 512;
 
+    /// <summary>Batches made ready before the first frame: a scene's meshes and colours seen in play fit in them.</summary>
+    const int ReadyBatches = 128;
+
     readonly MeshCache meshes = new();
     readonly WorldMaterial single = WorldMaterial.Single();
     readonly WorldMaterial instanced = WorldMaterial.Instanced();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
-    readonly List<BatchKey> staleBatches = new();
-    readonly Stack<DrawBatch> spareBatches = new();
+    readonly List<BatchKey> staleBatches = new(MaxSpareBatches);
+    readonly Stack<DrawBatch> spareBatches = new(MaxSpareBatches);
     readonly GameMesh particleCube = Meshes.Cube;
     int frame;
+
+    public SceneRenderer()
+    {
+        // PERF: a mesh or colour first seen mid-run takes a ready batch instead of making one in that frame.
+        for (int i = 0; i < ReadyBatches; i++) spareBatches.Push(new DrawBatch(default, default));
+        batches.EnsureCapacity(ReadyBatches * 2);
+        frameBatches.Capacity = ReadyBatches * 2;
+    }
 
     /// <summary>Meshes on the GPU now.</summary>
     public int MeshCount => meshes.Count;
