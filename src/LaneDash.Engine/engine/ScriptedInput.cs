@@ -13,6 +13,18 @@ public sealed class ScriptedInput : IInput
     // PERF: frames are reused once played, so an autopilot pressing keys through this input makes no garbage.
     readonly Stack<Frame> spare = new();
     readonly HashSet<Key> pressed = new();
+
+    public ScriptedInput()
+    {
+        // A few frames ready: a player presses at most a couple of keys ahead, so play never makes one.
+        for (int i = 0; i < 4; i++)
+        {
+            var f = new Frame();
+            f.Keys.EnsureCapacity(4);
+            spare.Push(f);
+        }
+    }
+
     readonly HashSet<Key> held = new();
     Touch? touch;
 
