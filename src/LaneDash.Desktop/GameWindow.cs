@@ -95,7 +95,11 @@ sealed class GameWindow : IDisposable
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
         var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
+        // The player's bindings reach the keys as the device reads them; its raw presses reach the controls page.
+        input.Bindings = services.Bindings;
+        services.RawPresses = input.Raw;
         host = new GameHost(services, scenes);
+        tracksFocus = options.Mode == DesktopMode.Play;
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
         quality = options.Quality;
@@ -104,6 +108,9 @@ sealed class GameWindow : IDisposable
     }
 
     readonly int? quality;
+
+    // Only a played window follows the focus: a self-check or benchmark under a virtual display may never have it.
+    readonly bool tracksFocus;
 
     void ApplyQuality()
     {
@@ -195,6 +202,7 @@ sealed class GameWindow : IDisposable
     {
         var screen = ScreenSize();
         host.Services.ScreenSize = screen;
+        if (tracksFocus) host.Services.HasFocus = IsWindowFocused() && !IsWindowMinimized();
         autopilot?.Follow(host);
         platform?.Tick(dt);
         int loads = host.LoadCount;
@@ -205,7 +213,8 @@ sealed class GameWindow : IDisposable
         widgets.Rebuild(host.Scene);
         // The advert panel, while up, takes the mouse and keys from the game's widgets.
         if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
-        else interaction.Update(widgets.Widgets, input.Pointer, input, screen, FocusOf(host.Scene));
+        // The game's view of the keys: no shortcut fires while the controls page waits for a key to bind.
+        else interaction.Update(widgets.Widgets, input.Pointer, host.Services.Input, screen, FocusOf(host.Scene));
         if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
         if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
         audio.Update();
