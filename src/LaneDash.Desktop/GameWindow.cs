@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LaneDash.Comfort;
 using LaneDash.Core;
 using LaneDash.Desktop.Audio;
 using LaneDash.Autopilot;
@@ -78,6 +79,19 @@ sealed class GameWindow : IDisposable
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
+        if (store is MemoryPrefsStore)
+        {
+            // A self-check's starting settings go in before the game reads any.
+            var start = new Prefs(store, log);
+            foreach (var (key, value, whole) in options.Prefs)
+            {
+                if (whole) start.SetInt(key, (int)value);
+                else start.SetFloat(key, value);
+            }
+            start.Save();
+        }
+        // The demo runs behind the played game's menu, never under the autopilot or the pattern preview.
+        DemoRun.Allowed = (options.Mode == DesktopMode.Play || options.Demo) && !options.Autopilot && options.PatternLevel == null;
         IInput gameInput = options.KeyScript is KeyScript script ? new ScriptedKeysInput(input, script) : input;
         if (options.Autopilot)
         {

@@ -95,15 +95,18 @@ public class SettingsTests
             Assert.True(first.Scene.Find("SettingsButton")!.GetBehaviour<Button>()!.Press());
             first.Frames(1);
             var focus = first.Scene.FindBehaviour<UiFocus>()!;
-            Assert.Equal("MusicSlider", focus.Focused!.Owner.Name);
-            first.Input.Press(Key.Left);
-            first.Frames(1);
+            // The card opens on its first tab; down reaches the graphics slider and right moves it.
+            Assert.Equal("TabGENERAL", focus.Focused!.Owner.Name);
             first.Input.Press(Key.Down);
             first.Frames(1);
+            Assert.Equal("GraphicsSlider", focus.Focused!.Owner.Name);
             first.Input.Press(Key.Right);
             first.Frames(1);
             first.Input.Press(Key.Right);
             first.Frames(1);
+            first.Scene.Find("TabAUDIO")!.GetBehaviour<Button>()!.Press();
+            first.Frames(1);
+            first.Scene.Find("MusicSlider")!.GetBehaviour<Slider>()!.Value = 0.9f;
             var gui = first.Scene.FindBehaviour<GUIManagerUGUI>()!;
             gui.Fog!.IsOn = false;
             gui.ControlsTypeToggle!.IsOn = false;
