@@ -50,7 +50,19 @@ public sealed class DemoRun : Behaviour, IFrameStep
             a.Keys = new Feed(keys);
         });
         runner.CurrentGameState = GameState.Playing;
+        // The still menu's camera looks back at the runner from ahead of it; a running demo would run through it.
+        // Behind and to the left, looking down the road, the runner shows right of the menu with the road ahead.
+        if (Gui.MainMenuCamera is { } cam)
+        {
+            cam.Transform.LocalPosition = DemoCameraPlace;
+            cam.Transform.LookAt(runner.Transform.TransformPoint(DemoCameraAim));
+        }
     }
+
+    /// <summary>Where the menu camera watches the demo from, in the runner's space.</summary>
+    public static readonly Vec3 DemoCameraPlace = new(-2.2f, 2.6f, -5.5f);
+
+    static readonly Vec3 DemoCameraAim = new(1.6f, 1.2f, 8f);
 
     public void FrameStep()
     {
