@@ -57,7 +57,8 @@ public static class GameMenus
         var pause = PauseMenuBuilder.Build(scene, gui, () => settings?.Root);
         var death = DeathScreenBuilder.Build(scene, gui, () => store?.Root, rate: rate.RateUs, mainMenu: gui.hitGamePlayMainMenu);
         achievements = AchievementsPanelBuilder.Build(scene, gui, achievementsList);
-        settings = SettingsPanelBuilder.Build(scene, gui);
+        settings = SettingsPanelBuilder.Build(scene, gui, () => MoveGuide.ShowAgain(scene.Prefs));
+        MoveGuideBuilder.Build(scene, runner, gui, playTime);
         store = StoreScreen.Build(scene, gui);
 
         gui.PlayerCamera = playerCamera;
