@@ -57,14 +57,41 @@ public abstract class Widget : Behaviour
         float fit = Scale(screen);
         float ui = interfaceScale;
         if (ui <= 1f) return fit * ui;
-        // The largest growth that keeps this widget and every sized widget it sits in inside the window.
+        // The largest growth that keeps inside the window every widget of this one's line that is placed on the
+        // window itself (what sits in a sized widget grows with it and stays inside it, as laid out).
         float cap = float.MaxValue;
-        for (var w = this; w != null; w = w.Owner.Parent?.GetBehaviour<Widget>())
-        {
-            if (w.Size.X > 0) cap = MathF.Min(cap, screen.X / w.Size.X);
-            if (w.Size.Y > 0) cap = MathF.Min(cap, screen.Y / w.Size.Y);
-        }
+        for (var w = this; w != null; w = w.ParentWidget)
+            if (w.PlacedOnWindow()) cap = MathF.Min(cap, w.GrowthThatFits(screen));
         return MathF.Max(fit, MathF.Min(fit * ui, cap));
+    }
+
+    Widget? ParentWidget => Owner.Parent?.GetBehaviour<Widget>();
+
+    // Every widget above this one fills its own parent: this one is laid out on the whole window.
+    bool PlacedOnWindow()
+    {
+        for (var p = ParentWidget; p != null; p = p.ParentWidget)
+            if (p.Size != Vec2.Zero || p.Offset != Vec2.Zero) return false;
+        return true;
+    }
+
+    // The largest scale at which this widget, placed on the whole window, stays inside it.
+    float GrowthThatFits(Vec2 screen)
+    {
+        float cap = float.MaxValue;
+        if (Size.X > 0) cap = MathF.Min(cap, Fits(Anchor.X * screen.X, screen.X, Offset.X, Pivot.X, Size.X));
+        if (Size.Y > 0) cap = MathF.Min(cap, Fits(Anchor.Y * screen.Y, screen.Y, Offset.Y, Pivot.Y, Size.Y));
+        return cap;
+    }
+
+    static float Fits(float anchorAt, float window, float offset, float pivot, float size)
+    {
+        float after = offset + (1f - pivot) * size;
+        float before = pivot * size - offset;
+        float cap = float.MaxValue;
+        if (after > 0f) cap = MathF.Min(cap, (window - anchorAt) / after);
+        if (before > 0f) cap = MathF.Min(cap, anchorAt / before);
+        return cap;
     }
 
     /// <summary>
