@@ -75,7 +75,7 @@ public static class PowerUpAuras
         {
             float angle = i * MathF.Tau / pieces;
             var at = new Vec3(MathF.Cos(angle) * 1.35f, MathF.Sin(angle) * 1.6f, -0.2f);
-            ModelParts.Box(ring, "Edge", at, new Vec3(0.36f, 0.07f, 0.07f), new Vec3(0f, 0f, angle * 180f / MathF.PI + 90f),
+            ModelParts.Box(ring, "Edge", at, new Vec3(0.42f, 0.07f, 0.07f), new Vec3(0f, 0f, angle * 180f / MathF.PI + 90f),
                 OutlineColor, unlit: true);
         }
         ring.SetActive(false);
