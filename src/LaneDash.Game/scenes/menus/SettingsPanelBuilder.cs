@@ -56,9 +56,13 @@ public static class SettingsPanelBuilder
         var lanes = Toggle(scene, general, "ControlsTypeToggle", "Three lanes (off: steer with mouse or stick)", 290, gui.hitControlType);
         var focusPause = Toggle(scene, general, "FocusPauseToggle", "Pause when the window loses the focus", 344,
             comfort.SetPauseOnFocusLoss);
-        var guide = MenuStyle.Button(scene, "GuideAgain", general, "SHOW THE MOVES GUIDE", BottomRow, () => showGuideAgain?.Invoke(),
-            MenuStyle.Secondary, width: 360, x: -200);
-        guide.FontSize = 23f;
+        Button guide = null!;
+        guide = MenuStyle.Button(scene, "GuideAgain", general, "SHOW THE MOVES GUIDE", BottomRow, () =>
+        {
+            showGuideAgain?.Invoke();
+            guide.Text = "GUIDE ON FOR THE NEXT MOVES";
+        }, MenuStyle.Secondary, width: 360, x: -200);
+        guide.FontSize = 21f;
 
         var controls = Page(scene, "ControlsPage", card);
         var bindings = ControlsPageBuilder.Build(scene, controls, BottomRow);
