@@ -34,16 +34,21 @@ public static class RestartBench
             Console.Error.WriteLine("Usage: LaneDash.Bench restart [--restarts N]");
             return 2;
         }
-        var times = Measure(restarts);
+        var builds = new List<double>();
+        var times = Measure(restarts, builds);
         times.Sort();
+        builds.Sort();
         double median = Percentile(times, 0.5), p90 = Percentile(times, 0.9), slowest = times[^1];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"restart: {restarts} restarts after {WarmUps} warm-up: median {median:0.0} ms, p90 {p90:0.0} ms, slowest {slowest:0.0} ms (limit {LimitMs:0} ms) {(p90 <= LimitMs ? "ok" : "OVER")}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  of which the press frame with the scene's build: median {Percentile(builds, 0.5):0.0} ms; the rest is the new scene's first frame (its start steps)"));
         return 0;
     }
 
     /// <summary>Milliseconds from pressing RUN AGAIN to the new run's first frame, one per restart.</summary>
-    public static List<double> Measure(int restarts)
+    /// <param name="builds">Gets, per restart, the part spent in the frame of the press (which builds the new scene).</param>
+    public static List<double> Measure(int restarts, List<double>? builds = null)
     {
         var host = new HeadlessHost(SceneCatalog.Builders, new SeededRandom(1)) { ContainFaults = true };
         host.Frames(2);
@@ -61,8 +66,10 @@ public static class RestartBench
             long t0 = Stopwatch.GetTimestamp();
             again.Press();
             host.Step();
+            double built = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             host.Step();
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (i >= WarmUps) builds?.Add(built);
             var gui = Gui(host);
             if (!gui.GameStarted || gui.Runner!.CurrentGameState != GameState.Playing || gui.InFlight)
                 throw new InvalidOperationException("The new run was not ready in its first frame.");
