@@ -47,6 +47,15 @@ public static class RestartBench
     }
 
     /// <summary>Milliseconds from pressing RUN AGAIN to the new run's first frame, one per restart.</summary>
+    /// <summary>The restart as a figure of the benchmark's table: the median with the fastest and slowest.</summary>
+    public static Report.Figure Figure(int restarts)
+    {
+        var times = Measure(restarts);
+        times.Sort();
+        return new Report.Figure("5 restart", "RUN AGAIN to the new run's first frame, no flight", Report.Spread.Of(times), "ms",
+            LimitMs, $"{restarts} restarts after {WarmUps} warm-up; p90 {Percentile(times, 0.9):0.0} ms");
+    }
+
     /// <param name="builds">Gets, per restart, the part spent in the frame of the press (which builds the new scene).</param>
     public static List<double> Measure(int restarts, List<double>? builds = null)
     {

@@ -67,6 +67,8 @@ public sealed class DemoRun : Behaviour, IFrameStep
     public void FrameStep()
     {
         if (!Running || Gui?.Runner == null) return;
+        // A control type chosen in the settings meanwhile is saved for the player's run; the demo keeps its lanes.
+        Gui.Runner.TrackType = TrackTypeEnum.ThreeSlotTrack;
         if (Gui.Runner.CurrentGameState != GameState.Dead)
         {
             deadFor = 0f;

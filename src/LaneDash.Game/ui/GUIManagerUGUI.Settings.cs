@@ -108,7 +108,9 @@ public sealed partial class GUIManagerUGUI
     /// <summary>Every setting as it stands now, so the next start applies all of them as the player left them.</summary>
     void SaveSettings()
     {
-        Prefs.SetInt(PrefKeys.ControlType, p == null || p.TrackType == TrackTypeEnum.ThreeSlotTrack ? 1 : 0);
+        // The switch, not the runner, holds the player's choice: the demo behind the menu runs in lanes whatever it is.
+        bool threeLanes = ControlsTypeToggle?.IsOn ?? (p == null || p.TrackType == TrackTypeEnum.ThreeSlotTrack);
+        Prefs.SetInt(PrefKeys.ControlType, threeLanes ? 1 : 0);
         if (GraphicsSlider != null) Prefs.SetFloat(PrefKeys.Graphics, GraphicsSlider.Value);
         Prefs.SetInt(PrefKeys.Fog, Scene.Render.Fog ? 1 : 0);
         Prefs.SetFloat(PrefKeys.Music, Mix.MusicVolume);

@@ -40,6 +40,13 @@ public class DemoRunTests
         Assert.True(PlayerScoreDistance() > 50f, "the demo did not run");
         Assert.Equal("Play", focus.Focused!.Owner.Name);
         Assert.False(host.Scene.Find("PlayTimeGUI")!.ActiveInScene);
+        // Free steering chosen in the settings waits for the player's run: the mouse never steers the demo.
+        gui.ControlsTypeToggle!.IsOn = false;
+        host.Frames(1);
+        gui.Fog!.IsOn = !gui.Fog.IsOn;
+        host.Frames(1);
+        Assert.Equal(TrackTypeEnum.ThreeSlotTrack, gui.Runner.TrackType);
+        Assert.Equal(0, host.Prefs.GetInt(PrefKeys.ControlType));
 
         // A crash: no death screen, nothing banked, a new demo after a moment.
         var first = host.Scene;
