@@ -6,7 +6,7 @@ using LaneDash.UI;
 
 namespace LaneDash.Scenes.Menus;
 
-/// <summary>The first-run guide's hint: a dark strip low in the middle of the run's display, and the guide on the runner.</summary>
+/// <summary>The first-run guide's hint: a dark strip along the bottom of the run's display, and the guide on the runner.</summary>
 public static class MoveGuideBuilder
 {
     public static MoveGuide Build(Scene scene, PlayerControls runner, GUIManagerUGUI gui, SceneObject playTime)
@@ -15,7 +15,7 @@ public static class MoveGuideBuilder
         // An image, not a panel: a swipe that starts on the strip still reaches the run.
         hint.AddBehaviour<Image>(p =>
         {
-            p.Place(new Vec2(0.5f, 1f), new Vec2(0, -120), new Vec2(1060, 58));
+            p.Place(new Vec2(0.5f, 1f), new Vec2(0, -26), new Vec2(1060, 54));
             p.Color = MenuStyle.CardColor.WithAlpha(0.85f);
             p.Roundness = 0.5f;
         });
