@@ -6,13 +6,17 @@ namespace LaneDash.Comfort;
 /// <summary>
 /// The controls page: one row per action with two key slots and two gamepad slots. Pressing a slot makes it
 /// listen: the next key (or button, for a gamepad slot) is bound there, unless another action holds it, which the
-/// page then names, or it keeps its own meaning (Escape, Enter, Tab, F11, F12). Escape keeps the slot as it was,
+/// page then names, or it keeps its own meaning (Escape, Enter, Tab, F11, F12). Escape, or nothing pressed for
+/// <see cref="ListenSeconds"/>, keeps the slot as it was,
 /// Delete empties it (an action's last key stays, so every action but mute can always be reached). While a slot
 /// listens no key acts on the game. Every change is saved at once; reset puts every default back.
 /// </summary>
 public sealed class BindingsPage : Behaviour, IFrameStep
 {
     public const string ListeningText = "press...";
+
+    /// <summary>A slot that hears nothing this long keeps its key: a gamepad has no key that always means back.</summary>
+    public const float ListenSeconds = 8f;
 
     /// <summary>The slot buttons, row by row in <see cref="ControlAction.All"/> order, <see cref="KeyBindings.Slots"/> per row.</summary>
     public Button[] Slots = Array.Empty<Button>();
@@ -21,6 +25,7 @@ public sealed class BindingsPage : Behaviour, IFrameStep
 
     int listening = -1;
     bool releaseNextFrame;
+    float listenedFor;
 
     KeyBindings Bindings => Scene.Services.Bindings;
 
@@ -47,6 +52,7 @@ public sealed class BindingsPage : Behaviour, IFrameStep
         if (index < 0 || index >= Slots.Length) return;
         Refresh();
         listening = index;
+        listenedFor = 0f;
         releaseNextFrame = false;
         Bindings.Listening = true;
         Slots[index].Text = ListeningText;
@@ -77,6 +83,12 @@ public sealed class BindingsPage : Behaviour, IFrameStep
         if (listening < 0) return;
         var raw = Scene.Services.RawPresses;
         for (int i = 0; i < raw.Count && listening >= 0; i++) Take(raw[i]);
+        if (listening < 0) return;
+        listenedFor += Time.UnscaledDeltaTime;
+        if (listenedFor < ListenSeconds) return;
+        var (action, slot) = Place(listening);
+        Stop();
+        Say("Nothing pressed: " + action.Name + " keeps " + InputCodes.Name(Bindings.Get(action.Key, slot)) + ".");
     }
 
     void Take(InputCode code)

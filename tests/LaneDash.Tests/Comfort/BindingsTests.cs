@@ -94,6 +94,19 @@ public class BindingsTests
     }
 
     [Fact]
+    public void A_slot_that_hears_nothing_keeps_its_key_after_a_while()
+    {
+        var p = new Page();
+        p.Host.Scene.Find("JumpSlot2")!.GetBehaviour<Button>()!.Press();
+        p.Host.Frames(2);
+        Assert.True(p.Table.Listening);
+        p.Host.Frames((int)(BindingsPage.ListenSeconds * 60f) + 2);
+        Assert.False(p.Table.Listening);
+        Assert.Equal("A", p.Slot("Jump", 2));
+        Assert.Contains("keeps A", p.Status);
+    }
+
+    [Fact]
     public void While_a_slot_listens_no_key_reaches_the_game()
     {
         var p = new Page();
