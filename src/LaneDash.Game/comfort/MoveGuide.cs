@@ -36,6 +36,10 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     readonly List<PlayerTurnTrigger> zones = new();
     int lastSlot;
     Move showing;
+    // The hint texts, built once per change of the bindings: building one when its hint shows allocated in play.
+    readonly string[] hints = new string[(int)Move.Turn + 1];
+    KeyBindings? hintBindings;
+    int hintVersion = -1;
 
     /// <summary>The move the hint asks for now, or none.</summary>
     public Move Showing => showing;
@@ -44,6 +48,7 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     {
         pc = Owner.GetBehaviour<PlayerControls>();
         if (pc != null) lastSlot = pc.CurrentSlot;
+        RefreshHints();
         Show(Move.None);
     }
 
@@ -65,6 +70,7 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     public void FrameStep()
     {
         if (pc == null) return;
+        RefreshHints();
         bool inRun = pc.CurrentGameState == GameState.Playing && !pc.dead && (Gui == null || (Gui.GameStarted && !Gui.DemoRunning));
         if (!inRun)
         {
@@ -135,8 +141,20 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     {
         if (move == showing && (Hint == null || Hint.ActiveSelf == (move != Move.None))) return;
         showing = move;
-        if (HintText != null && move != Move.None) HintText.Text = HintFor(move, Scene.Services.Bindings);
+        if (HintText != null && move != Move.None) HintText.Text = hints[(int)move];
         if (Hint != null && Hint.ActiveSelf != (move != Move.None)) Hint.SetActive(move != Move.None);
+    }
+
+    void RefreshHints()
+    {
+        var bindings = Scene.Services.Bindings;
+        if (bindings == hintBindings && bindings.Version == hintVersion) return;
+        hintBindings = bindings;
+        hintVersion = bindings.Version;
+        hints[(int)Move.LaneChange] = HintFor(Move.LaneChange, bindings);
+        hints[(int)Move.Jump] = HintFor(Move.Jump, bindings);
+        hints[(int)Move.Slide] = HintFor(Move.Slide, bindings);
+        hints[(int)Move.Turn] = HintFor(Move.Turn, bindings);
     }
 
     /// <summary>The hint's text: the move, its keys as bound now, its swipe and its gamepad button.</summary>
