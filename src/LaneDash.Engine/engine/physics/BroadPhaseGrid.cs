@@ -25,7 +25,9 @@ internal sealed class BroadPhaseGrid
     const int CellsCapacity = 256;
 
     readonly Dictionary<long, List<Collider>> cells = new(CellsCapacity);
-    readonly Stack<List<Collider>> spareCells = new();
+    // As roomy as the cells in use: a stack that grew when more cells were emptied at once than ever before cost
+    // a frame of play an allocation.
+    readonly Stack<List<Collider>> spareCells = new(CellsCapacity);
     readonly List<Collider> oversized = new();
     int stamp;
 
