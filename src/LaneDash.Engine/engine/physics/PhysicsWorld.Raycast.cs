@@ -5,7 +5,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Longest ray the broad phase is asked about; anything longer is cut to this.</summary>
     const float MaxRayLength = 1e6f;
 
-    readonly List<Collider> rayCandidates = new();
+    readonly List<Collider> rayCandidates = new(QueryCapacity);
 
     /// <summary>
     /// The nearest collider on the ray within <paramref name="maxDistance"/> (a hit at exactly that distance

@@ -10,8 +10,8 @@ public sealed partial class PhysicsWorld
 
     const int MaxSubMoves = 64;
 
-    readonly List<BodyShape> bodyShapes = new();
-    readonly List<Collider> solids = new();
+    readonly List<BodyShape> bodyShapes = new(QueryCapacity);
+    readonly List<Collider> solids = new(QueryCapacity);
 
     /// <summary>
     /// Gravity into velocity; the pending move plus velocity as one displacement, applied in sub-moves; after

@@ -2,10 +2,10 @@ namespace LaneDash.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    List<TriggerPair> pairs = new();        // overlapping after the last step
-    List<TriggerPair> nextPairs = new();
-    readonly List<TriggerEvent> events = new();
-    readonly List<Collider> triggerCandidates = new();
+    List<TriggerPair> pairs = new(PairCapacity);        // overlapping after the last step
+    List<TriggerPair> nextPairs = new(PairCapacity);
+    readonly List<TriggerEvent> events = new(PairCapacity);
+    readonly List<Collider> triggerCandidates = new(QueryCapacity);
 
     /// <summary>
     /// Finds the triggers that overlap each body's colliders, compares with the last step and queues enter

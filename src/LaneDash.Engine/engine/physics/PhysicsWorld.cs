@@ -13,7 +13,11 @@ public sealed partial class PhysicsWorld
     readonly List<Collider> colliders = new(1024);   // registered, in creation order
     readonly List<Rigidbody> bodies = new();     // registered, in creation order
     readonly BroadPhaseGrid grid = new();
-    readonly List<Collider> candidates = new();
+    readonly List<Collider> candidates = new(QueryCapacity);
+
+    // Scratch lists are sized ahead: one grown by the first query or step that met more than ever before cost
+    // that frame of play an allocation. A query touches a few cells of a few dozen colliders each.
+    const int QueryCapacity = 512, PairCapacity = 64;
     int attachEpoch;
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
