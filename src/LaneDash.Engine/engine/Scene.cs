@@ -15,8 +15,11 @@ public sealed partial class Scene
     readonly StepList<IFrameStep> frameSteps = new();
     readonly StepList<ILateStep> lateSteps = new();
     readonly StepList<IPhysicsStep> physicsSteps = new();
-    readonly List<Behaviour> pendingStarts = new();
-    readonly List<Behaviour> startBatch = new();
+    // Sized for the largest batch of starts a laid piece brings (about a thousand behaviours): the batch list
+    // grew, some 8 KB, the first time a frame started more behaviours than any frame before it.
+    const int StartsAhead = 2048;
+    readonly List<Behaviour> pendingStarts = new(StartsAhead);
+    readonly List<Behaviour> startBatch = new(StartsAhead);
     readonly List<SceneObject> pendingDestroys = new();
     readonly Stack<List<SceneObject>> freeObjectLists = new();
     readonly Dictionary<Type, object> indexes = new();
