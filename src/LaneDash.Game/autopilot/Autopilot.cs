@@ -25,7 +25,8 @@ public sealed partial class Autopilot : Behaviour, IFrameStep, ITriggerEvents
     /// <summary>The keys go here; found from the scene's input when not set.</summary>
     public IKeyFeed? Keys;
 
-    readonly List<PlayerTurnTrigger> zones = new();
+    // Room for the few turn zones that overlap at a junction, so the first one met grows no list in play.
+    readonly List<PlayerTurnTrigger> zones = new(8);
     PlayerControls? controls;
     IRandomSource? choices;
 

@@ -33,7 +33,8 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     const int AllMoves = (int)(Move.LaneChange | Move.Jump | Move.Slide | Move.Turn);
 
     PlayerControls? pc;
-    readonly List<PlayerTurnTrigger> zones = new();
+    // Room for the few turn zones that overlap at a junction, so the first one met grows no list in play.
+    readonly List<PlayerTurnTrigger> zones = new(8);
     int lastSlot;
     Move showing;
     // The hint texts, built once per change of the bindings: building one when its hint shows allocated in play.
