@@ -35,17 +35,23 @@ public sealed class ParticleEmitter : Behaviour, IFrameStep
     /// <summary>1 when new, 0 at the end of its life.</summary>
     public float ParticleFade(int i) => 1f - Math.Clamp(ages[i] / Lifetime, 0f, 1f);
 
+    // The slots are made with the effect, all dead: made by its first burst, they cost that frame of play an allocation.
+    protected override void OnCreate() => MakeSlots();
+
     protected override void OnEnable() => Emit();
+
+    void MakeSlots()
+    {
+        positions = new Vec3[Burst];
+        velocities = new Vec3[Burst];
+        ages = new float[Burst];
+        Array.Fill(ages, float.PositiveInfinity);
+    }
 
     /// <summary>Throws out a new burst from the current position.</summary>
     public void Emit()
     {
-        if (positions.Length != Burst)
-        {
-            positions = new Vec3[Burst];
-            velocities = new Vec3[Burst];
-            ages = new float[Burst];
-        }
+        if (positions.Length != Burst) MakeSlots();
         Vec3 origin = Transform.Position;
         for (int i = 0; i < Burst; i++)
         {
