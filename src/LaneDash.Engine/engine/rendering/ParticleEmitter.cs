@@ -11,9 +11,22 @@ public sealed class ParticleEmitter : Behaviour, IFrameStep
     Vec3[] positions = Array.Empty<Vec3>();
     Vec3[] velocities = Array.Empty<Vec3>();
     float[] ages = Array.Empty<float>();
+    int burst;
+
+    // The slots are made, all dead, when the effect is set up: an effect's object is often hidden until its
+    // first burst in play, and slots made then (even by the creation step) cost that frame an allocation.
+    public ParticleEmitter() => Burst = 24;
 
     /// <summary>Particles thrown out each time the emitter is enabled.</summary>
-    public int Burst { get; set; } = 24;
+    public int Burst
+    {
+        get => burst;
+        set
+        {
+            burst = value;
+            if (positions.Length != value) MakeSlots();
+        }
+    }
 
     public float Speed { get; set; } = 6f;
 
@@ -34,9 +47,6 @@ public sealed class ParticleEmitter : Behaviour, IFrameStep
 
     /// <summary>1 when new, 0 at the end of its life.</summary>
     public float ParticleFade(int i) => 1f - Math.Clamp(ages[i] / Lifetime, 0f, 1f);
-
-    // The slots are made with the effect, all dead: made by its first burst, they cost that frame of play an allocation.
-    protected override void OnCreate() => MakeSlots();
 
     protected override void OnEnable() => Emit();
 
