@@ -4,6 +4,7 @@ using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
+using LaneDash.Scenes.Effects;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Menus;
 using LaneDash.Scenes.Patterns;
@@ -116,8 +117,9 @@ public static class MainScene
     static PlayerControls Runner(Scene scene, ScoreHud scoreHud)
     {
         var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity);
-        RunnerScoring.Attach(player, scoreHud);
+        var (_, powerUps) = RunnerScoring.Attach(player, scoreHud);
         var controls = player.GetBehaviour<PlayerControls>()!;
+        RunnerFeel.Attach(scene, controls, powerUps);
         // Revivals come from the store (item 100); the runner's own count of free ones is none.
         controls.revivalCount = 0;
         return controls;
