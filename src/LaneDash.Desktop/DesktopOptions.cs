@@ -31,6 +31,8 @@ public sealed class DesktopOptions
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--pattern-level", "N", "hold the designed patterns at level N (0 = first) for the whole run, to look at them",
             (o, v) => o.PatternLevel = Integer(v, "--pattern-level")),
+        new("--world", "N", "start the run in world N (0 meadow, 1 canyon, 2 neon, 3 glacier) to look at it",
+            (o, v) => o.World = WorldIndex(v)),
         new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
             (o, _) => o.Autopilot = true),
         new("--size", "WxH", "window size in pixels, for example 800x450 (default 1280x720)",
@@ -62,6 +64,9 @@ public sealed class DesktopOptions
 
     /// <summary>Level of patterns held for the whole run; none follows the run's own sequence.</summary>
     public int? PatternLevel { get; private set; }
+
+    /// <summary>World the run starts in; none starts in the first.</summary>
+    public int? World { get; private set; }
 
     public bool Verbose { get; private set; }
 
@@ -147,6 +152,13 @@ public sealed class DesktopOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180)
             return (w, h);
         throw new ArgumentException($"Option --size needs a size such as 1280x720, at least 320x180, not '{v}'.");
+    }
+
+    static int WorldIndex(string v)
+    {
+        int n = Integer(v, "--world");
+        int count = LaneDash.Scenes.Track.TrackCatalog.Looks.Count;
+        return n >= 0 && n < count ? n : throw new ArgumentException($"Option --world needs a world from 0 to {count - 1}, not '{v}'.");
     }
 
     static int Positive(string v, string flag)

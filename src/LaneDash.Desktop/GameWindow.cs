@@ -153,7 +153,17 @@ sealed class GameWindow : IDisposable
     }
 
     static IReadOnlyList<Action<Scene>> Scenes(DesktopOptions options)
-        => options.PatternLevel is int level ? PatternPreview.Builders(SceneCatalog.Builders, level) : SceneCatalog.Builders;
+    {
+        IReadOnlyList<Action<Scene>> scenes = SceneCatalog.Builders;
+        if (options.World is int world)
+        {
+            var inWorld = new Action<Scene>[scenes.Count];
+            for (int i = 0; i < inWorld.Length; i++) inWorld[i] = scenes[i];
+            inWorld[0] = LaneDash.Scenes.Main.MainScene.InWorld(world);
+            scenes = inWorld;
+        }
+        return options.PatternLevel is int level ? PatternPreview.Builders(scenes, level) : scenes;
+    }
 
     void Loop(int? frames, string? screenshot)
     {

@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<BatchKey> staleBatches = new();
     readonly Stack<DrawBatch> spareBatches = new();
     readonly GameMesh particleCube = Meshes.Cube;
+    readonly Backdrop backdrop = new();
     int frame;
 
     /// <summary>Meshes on the GPU now.</summary>
@@ -67,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
         if (quality.SkyGradient)
         {
             SkyGradient.Draw(render, camera, screen);
-            DrawCalls++;
+            backdrop.Draw(render, camera, screen, (float)scene.Time.Time);
+            DrawCalls += 2;
         }
         else
         {

@@ -8,7 +8,8 @@ using LaneDash.Scoring;
 namespace LaneDash.Scenes.Effects;
 
 /// <summary>
-/// Puts the feel on a built runner: its moments, their sounds, the camera's dip, widening and death push, and the
+/// Puts the feel on a built runner: its moments, their sounds, shadows under it and the chaser, the camera's
+/// dip, widening and death push, and the
 /// screen overlay (the flash, the speed lines and the near-miss cue), drawn above the head-up display.
 /// </summary>
 public static class RunnerFeel
@@ -40,6 +41,8 @@ public static class RunnerFeel
                 c.Moments = moments;
                 c.Controls = pc;
             });
+            BlobShadow.Follow(runner, 1.15f, 1f, Layers.GroundMask);
+            if (pc.Enemy != null) BlobShadow.Follow(pc.Enemy, 1.7f, 1f, Layers.GroundMask);
             Overlay(scene, pc, moments, powerUps);
         });
         return moments;

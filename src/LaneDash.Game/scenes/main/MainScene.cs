@@ -26,8 +26,14 @@ public static class MainScene
     /// <summary>Pool instances made per piece prototype on start.</summary>
     public const int PoolAmount = 3;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, 0);
+
+    /// <summary>Scene 0 with the run starting in another world's pieces and look (to look at each world).</summary>
+    public static Action<Scene> InWorld(int world) => scene => Build(scene, world);
+
+    static void Build(Scene scene, int world)
     {
+        var look = TrackCatalog.Looks[Math.Clamp(world, 0, TrackCatalog.Looks.Count - 1)];
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;
@@ -41,7 +47,7 @@ public static class MainScene
         });
 
         var atmosphere = scene.CreateObject("Atmosphere").AddBehaviour<Atmosphere>();
-        atmosphere.ShowNow(Themes.Meadow);
+        atmosphere.ShowNow(look);
 
         var startTarget = scene.CreateObject("StartTarget");
 
@@ -50,14 +56,14 @@ public static class MainScene
         manager.AddBehaviour<WorldManager>(m =>
         {
             m.Worlds = TrackCatalog.Build();
-            m.startWorld = 0;
+            m.startWorld = world;
             m.PoolAmount = PoolAmount;
             m.StartTarget = startTarget;
         });
 
         PropPools.Build(scene);
         LevelMakerObject.Build(scene);
-        FirstPieces(scene);
+        FirstPieces(scene, look);
         var playTime = scene.CreateObject("PlayTimeGUI");
         var scoreHud = InPlayTime(scene, playTime, () => ScoreHud.Build(scene));
         InPlayTime(scene, playTime, () => DistanceReadout(scene));
@@ -93,10 +99,9 @@ public static class MainScene
         return true;
     }
 
-    /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
-    static void FirstPieces(Scene scene)
+    /// <summary>The road the run starts on: the first world's entry and two straights. Only the last one lays what follows.</summary>
+    static void FirstPieces(Scene scene, WorldTheme look)
     {
-        var look = Themes.Meadow;
         var pieces = new (Template Piece, float Length)[]
         {
             (PieceTemplates.Entry(look, "First Entry", TrackCatalog.EntryLength, 11), TrackCatalog.EntryLength),

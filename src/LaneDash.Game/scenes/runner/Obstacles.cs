@@ -1,6 +1,7 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
+using LaneDash.Scenes.Effects;
 using LaneDash.Runner;
 
 namespace LaneDash.Scenes.Runner;
@@ -74,6 +75,7 @@ public static class Obstacles
         ModelParts.Box(root, "Rail", new Vec3(0f, HurdleHeight - 0.15f, 0f), new Vec3(Width, 0.3f, HurdleDepth), HurdleColor);
         ModelParts.Box(root, "Stripe", new Vec3(0f, HurdleHeight - 0.45f, 0f), new Vec3(Width, 0.3f, HurdleDepth * 0.9f), StripeColor);
         ModelParts.Box(root, "Panel", new Vec3(0f, (HurdleHeight - 0.6f) / 2f, 0f), new Vec3(Width, HurdleHeight - 0.6f, HurdleDepth * 0.8f), HurdleColor);
+        BlobShadow.Flat(root, new Vec3(Width + 0.3f, 0f, HurdleDepth + 0.7f));
     });
 
     /// <summary>A high board across one lane with a gap under it: slide under it.</summary>
@@ -86,6 +88,8 @@ public static class Obstacles
         // Thin posts, drawn only: they stand inside the lane edges and must not catch a neighbour's side ray.
         for (int side = -1; side <= 1; side += 2)
             ModelParts.Box(root, "Post", new Vec3(side * (Width / 2f - 0.06f), BarBottom / 2f, 0f), new Vec3(0.1f, BarBottom, 0.1f), PostColor);
+        // The board's shadow on the road shows at a glance that it hangs high: something to slide under.
+        BlobShadow.Flat(root, new Vec3(Width, 0f, BarDepth + 1f), BarBottom);
     });
 
     /// <summary>A full-height block filling one lane: change lanes.</summary>
@@ -95,6 +99,7 @@ public static class Obstacles
         ModelParts.Box(root, "Body", new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth), BlockColor);
         ModelParts.Box(root, "Band", new Vec3(0f, BlockHeight * 0.55f, 0f), new Vec3(Width + 0.04f, 0.35f, BlockDepth + 0.04f), BlockTrim);
         ModelParts.Box(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
+        BlobShadow.Flat(root, new Vec3(Width + 0.5f, 0f, BlockDepth + 0.6f));
     });
 
     static readonly Color EnemySkin = Color.Rgb(120, 52, 150);
@@ -117,6 +122,7 @@ public static class Obstacles
         ModelParts.Box(root, "Body", new Vec3(0f, 2.0f, 0f), new Vec3(1.5f, 1.6f, 1.0f), EnemySkin);
         ModelParts.Box(root, "Head", new Vec3(0f, 3.15f, 0f), new Vec3(1.0f, 0.8f, EnemyDepth * 0.7f), EnemySkin);
         ModelParts.Box(root, "Horns", new Vec3(0f, 3.6f, 0f), new Vec3(1.4f, 0.2f, 0.2f), EnemyDark);
+        BlobShadow.Flat(root, new Vec3(EnemyWidth + 0.4f, 0f, EnemyDepth + 0.6f));
         root.AddBehaviour<EnemyMovement>(m =>
         {
             m.SignalDistance = EnemySignalDistance;
