@@ -34,9 +34,10 @@ public sealed class SpeedLines : Behaviour, ILateStep
     public void LateStep()
     {
         if (Controls == null || Moments == null) return;
-        float aim = Moments.Playing && !MotionSetting.Reduced(Prefs) ? TopSpeed.Fraction(Controls) : 0f;
+        bool reduced = MotionSetting.Reduced(Prefs);
+        float aim = Moments.Playing && !reduced ? TopSpeed.Fraction(Controls) : 0f;
         Strength += (aim - Strength) * (1f - MathF.Exp(-4f * Time.UnscaledDeltaTime));
-        if (aim == 0f && Strength < 0.02f) Strength = 0f;
+        if (reduced || aim == 0f && Strength < 0.02f) Strength = 0f;
         bool show = Strength > 0f;
         float dt = Time.DeltaTime;
         for (int i = 0; i < Lines.Length; i++)
