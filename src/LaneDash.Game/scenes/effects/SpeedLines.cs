@@ -6,20 +6,24 @@ using LaneDash.Runner;
 namespace LaneDash.Scenes.Effects;
 
 /// <summary>
-/// Thin streaks rushing down the sides of the screen near top speed, thicker and brighter the closer the runner
-/// is to it. Off under reduced motion, and hidden (so not drawn at all) below the speed where they start.
+/// Thin streaks rushing out toward the sides of the screen near top speed, away from the road ahead as the
+/// scenery does, longer and brighter the closer the runner is to it. Off under reduced motion, and hidden (so not
+/// drawn at all) below the speed where they start.
 /// </summary>
 public sealed class SpeedLines : Behaviour, ILateStep
 {
-    /// <summary>Reference pixels per second a streak falls at top speed.</summary>
-    public const float Fall = 2600f;
+    /// <summary>Reference pixels per second a streak travels at top speed.</summary>
+    public const float Rush = 2200f;
+
+    /// <summary>How far in from the side a streak starts, reference pixels (the middle stays clear for the road).</summary>
+    public const float Reach = 420f;
 
     public PlayerControls? Controls;
     public RunnerMoments? Moments;
     public Image[] Lines = Array.Empty<Image>();
 
     float[] along = Array.Empty<float>();
-    float[] column = Array.Empty<float>();
+    float[] row = Array.Empty<float>();
 
     /// <summary>How strongly the streaks show now, 0 to 1.</summary>
     public float Strength { get; private set; }
@@ -27,8 +31,8 @@ public sealed class SpeedLines : Behaviour, ILateStep
     protected override void OnStart()
     {
         along = new float[Lines.Length];
-        column = new float[Lines.Length];
-        for (int i = 0; i < Lines.Length; i++) Respawn(i, Spread(0f, Widget.ReferenceHeight));
+        row = new float[Lines.Length];
+        for (int i = 0; i < Lines.Length; i++) Respawn(i, Spread(0f, Reach));
     }
 
     public void LateStep()
@@ -45,12 +49,16 @@ public sealed class SpeedLines : Behaviour, ILateStep
             var line = Lines[i];
             if (line.Owner.ActiveSelf != show) line.Owner.SetActive(show);
             if (!show) continue;
-            along[i] += Fall * (0.6f + 0.4f * Strength) * dt;
-            if (along[i] > Widget.ReferenceHeight + 200f) Respawn(i, -Spread(0f, 300f));
-            float length = 60f + 140f * Strength;
-            line.Size = new Vec2(2f + 2f * Strength, length);
-            line.Offset = new Vec2(column[i], along[i] - length);
-            line.Color = new Color(1f, 1f, 1f, 0.35f * Strength);
+            // Faster the nearer the edge, as a passing thing sweeps out of view. Below 0 a streak waits its turn.
+            float outward = MathF.Max(0f, along[i]) / Reach;
+            along[i] += Rush * (0.4f + 0.6f * Strength) * (0.35f + outward) * dt;
+            if (along[i] > Reach + 250f) Respawn(i, -Spread(0f, 200f));
+            float length = 50f + 170f * Strength * (0.4f + outward);
+            line.Size = new Vec2(length, 2f + 1.5f * Strength);
+            // Even streaks on the left run left, odd ones on the right run right.
+            float x = i % 2 == 0 ? Reach - along[i] - length : Widget.ReferenceWidth - Reach + along[i];
+            line.Offset = new Vec2(x, row[i]);
+            line.Color = new Color(1f, 1f, 1f, along[i] < 0f ? 0f : 0.55f * Strength);
         }
     }
 
@@ -64,11 +72,10 @@ public sealed class SpeedLines : Behaviour, ILateStep
         return from + (to - from) * ((state & 0xFFFFFF) / 16777216f);
     }
 
-    /// <summary>A streak starts again at the top in a column near one edge (the middle stays clear for the road).</summary>
-    void Respawn(int i, float y)
+    /// <summary>A streak starts again near the middle of its side, at a height from the sky's edge to the road's.</summary>
+    void Respawn(int i, float start)
     {
-        along[i] = y;
-        float edge = Spread(10f, 300f);
-        column[i] = i % 2 == 0 ? edge : Widget.ReferenceWidth - edge;
+        along[i] = start;
+        row[i] = Spread(110f, 640f);
     }
 }
