@@ -68,8 +68,7 @@ public sealed class SceneRenderer : IDisposable
         if (quality.SkyGradient)
         {
             SkyGradient.Draw(render, camera, screen);
-            backdrop.Draw(render, camera, screen, (float)scene.Time.Time);
-            DrawCalls += 2;
+            DrawCalls++;
         }
         else
         {
@@ -97,6 +96,12 @@ public sealed class SceneRenderer : IDisposable
         for (int pass = 0; pass < 2; pass++)
         {
             bool transparent = pass == 1;
+            // The far scenery goes behind the solid world, where the depth test spares what the world covers.
+            if (transparent && quality.SkyGradient)
+            {
+                backdrop.Draw(render, camera, far, (float)scene.Time.Time);
+                DrawCalls++;
+            }
             for (int i = 0; i < frameBatches.Count; i++)
             {
                 var b = frameBatches[i];
