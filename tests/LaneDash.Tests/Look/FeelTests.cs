@@ -150,4 +150,42 @@ public class FeelTests
         Assert.Equal(misses, moments.NearMisses);
         Assert.Equal(misses, run.Host.Audio.Count("near miss"));
     }
+
+    [Fact]
+    public void RunningPlaysFootstepsAndAStumbleStaggersWithItsOwnSound()
+    {
+        var run = new Run(reduced: false);
+        run.Host.Frames(60);
+        int feet = run.Host.Audio.Count("foot left") + run.Host.Audio.Count("foot right");
+        // About 15 units in a second at a 6-unit stride: five footfalls, give or take the start.
+        Assert.InRange(feet, 3, 7);
+
+        run.Pc.isStumbling = false; // the chase that opens the run is over
+        run.Host.Step();
+        run.Pc.Stumble();
+        run.Host.Frames(3);
+        var moments = run.Find<RunnerMoments>();
+        Assert.Equal(1, moments.Stumbles);
+        Assert.Equal(1, run.Host.Audio.Count("stumble"));
+        Assert.True(run.Pc.animator!.GetBool(LaneDash.Scenes.Characters.CharacterPoser.StumbleFlag));
+        run.Host.Frames(40);
+        Assert.False(run.Pc.animator!.GetBool(LaneDash.Scenes.Characters.CharacterPoser.StumbleFlag));
+        Assert.Equal(0, moments.Deaths);
+    }
+
+    [Fact]
+    public void DeathAndRevivalEachSoundOnce()
+    {
+        var run = new Run(reduced: false);
+        run.Pc.revivalCount = 2;
+        run.Pc.Die();
+        run.Host.Frames(10);
+        run.Pc.Respawn();
+        run.Host.Frames(10);
+        var moments = run.Find<RunnerMoments>();
+        Assert.Equal((1, 1), (moments.Deaths, moments.Revivals));
+        Assert.Equal(1, run.Host.Audio.Count("death"));
+        Assert.Equal(1, run.Host.Audio.Count("revival"));
+        Assert.Equal(0, moments.Stumbles); // the chase a revival starts is not a stumble
+    }
 }
