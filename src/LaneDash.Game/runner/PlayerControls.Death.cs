@@ -2,6 +2,7 @@ using System.Collections;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
+using LaneDash.UI;
 
 namespace LaneDash.Runner;
 
@@ -137,7 +138,8 @@ public sealed partial class PlayerControls
         while (elapsed < ShakeDuration)
         {
             elapsed += Time.DeltaTime;
-            float damper = 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
+            // Reduced motion, read each frame: the shake keeps its length but the camera holds still.
+            float damper = Prefs.GetInt(PrefKeys.ReducedMotion) == 1 ? 0f : 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
             float r1 = Random.Range(0f, 1f);
             float r2 = Random.Range(0f, 1f);
             if (cam != null)

@@ -105,8 +105,12 @@ public class FeelTests
     public void DeathFlashesAndPushesTheCameraInUnlessMotionIsReduced(bool reduced)
     {
         var run = new Run(reduced);
+        var lens = run.Lens.Transform;
+        Vec3 before = lens.LocalPosition;
         run.Pc.Die();
         run.Host.Frames(3);
+        // The death shake: the camera jumps about, or holds still under reduced motion.
+        Assert.Equal(reduced, lens.LocalPosition == before);
         var flash = run.Find<ScreenFlash>();
         if (reduced)
         {
