@@ -20,6 +20,7 @@ public class DesktopOptionsTests
         Assert.Equal("/tmp/a.png", o.OutputPath);
         Assert.Equal(30, o.Frames);
         Assert.Equal(-4, o.Seed);
+        Assert.Equal(3, DesktopOptions.Parse(new[] { "--world", "3" }).World);
 
         var bench = DesktopOptions.Parse(new[] { "--bench", "draw", "--bench-runs", "5", "--size", "1920x1080", "--quality", "9" });
         Assert.Equal(DesktopMode.Bench, bench.Mode);
@@ -34,6 +35,8 @@ public class DesktopOptionsTests
     [InlineData("needs draw, start", "--bench", "boxes")]
     [InlineData("whole number, not 'many'", "--frames", "many")]
     [InlineData("cannot be combined", "--self-check", "a.png", "--check-image", "b.png")]
+    [InlineData("world from 0 to 3, not '4'", "--world", "4")]
+    [InlineData("world from 0 to 3, not '-1'", "--world", "-1")]
     public void MistakesAreClearErrors(string message, params string[] args)
         => Assert.Contains(message, Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args)).Message);
 
