@@ -192,4 +192,24 @@ public class FeelTests
         Assert.Equal(1, run.Host.Audio.Count("revival"));
         Assert.Equal(0, moments.Stumbles); // the chase a revival starts is not a stumble
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheDeathScreenLeavesTheCrashAloneForAMomentThenDropsIn(bool reduced)
+    {
+        var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders);
+        host.Prefs.SetInt(PrefKeys.ReducedMotion, reduced ? 1 : 0);
+        host.Step();
+        var pc = host.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!;
+        host.Input.Press(Key.Enter);
+        Assert.True(host.RunUntil(() => pc.CurrentGameState == GameState.Playing, 600));
+        pc.Die();
+        host.Frames(2);
+        var entrance = host.Scene.Find("DeathGUI")!.GetBehaviour<LaneDash.Scenes.Menus.DeathEntrance>()!;
+        Assert.True(entrance.Owner.ActiveInScene, "the death screen is shown at once");
+        Assert.Equal(reduced ? 1f : 0f, entrance.Progress);
+        host.Frames(45);
+        Assert.Equal(1f, entrance.Progress);
+    }
 }
