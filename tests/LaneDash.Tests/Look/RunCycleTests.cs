@@ -84,6 +84,8 @@ public class RunCycleTests
         r.Host.Step(1f / 60f);
         r.Body.Transform.Position += new Vector3(40f, 0f, 0f);
         r.Host.Step(1f / 60f);
+        r.Body.Transform.Position += new Vector3(0f, 0f, -16f); // a revival a second's run back
+        r.Host.Step(1f / 60f);
         Assert.Equal(phase, r.Poser.Phase);
         Assert.Equal(steps, r.Poser.Steps);
     }

@@ -133,7 +133,7 @@ public sealed partial class CharacterPoser : Behaviour, ILateStep
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
         Vec3 at = Transform.Position;
-        float covered = travel.Advance(at);
+        float covered = travel.Advance(at, dt);
         if (!snapped) lastY = at.Y;
         float follow = 1f - MathF.Exp(-10f * dt);
         GroundSpeed += (covered / dt - GroundSpeed) * follow;

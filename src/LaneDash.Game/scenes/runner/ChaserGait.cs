@@ -26,7 +26,7 @@ public sealed class ChaserGait : Behaviour, ILateStep
 
     public void LateStep()
     {
-        float covered = travel.Advance(Transform.Position);
+        float covered = travel.Advance(Transform.Position, Time.DeltaTime);
         phase = (phase + covered / StrideLength * MathF.Tau) % MathF.Tau;
         float bob = MathF.Abs(MathF.Sin(phase)) * 0.14f;
         Transform.LocalPosition = rest + new Vec3(0f, bob, 0f);
