@@ -44,6 +44,7 @@ public sealed class SpeedLines : Behaviour, ILateStep
         if (reduced || aim == 0f && Strength < 0.02f) Strength = 0f;
         bool show = Strength > 0f;
         float dt = Time.DeltaTime;
+        var tint = StreakColor(Scene.Render.FogColor);
         for (int i = 0; i < Lines.Length; i++)
         {
             var line = Lines[i];
@@ -58,8 +59,15 @@ public sealed class SpeedLines : Behaviour, ILateStep
             // Even streaks on the left run left, odd ones on the right run right.
             float x = i % 2 == 0 ? Reach - along[i] - length : Widget.ReferenceWidth - Reach + along[i];
             line.Offset = new Vec2(x, row[i]);
-            line.Color = new Color(1f, 1f, 1f, along[i] < 0f ? 0f : 0.55f * Strength);
+            line.Color = tint.WithAlpha(along[i] < 0f ? 0f : 0.55f * Strength);
         }
+    }
+
+    /// <summary>White streaks against a dark haze, slate ones against a pale one (snow, bright sky), so they always show.</summary>
+    public static Color StreakColor(Color haze)
+    {
+        float light = 0.3f * haze.R + 0.59f * haze.G + 0.11f * haze.B;
+        return light > 0.72f ? new Color(0.22f, 0.28f, 0.38f) : Color.White;
     }
 
     // The streaks draw from their own sequence: the game's random source feeds the track, and a purely visual
