@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LaneDash.Comfort;
 using LaneDash.Core;
 using LaneDash.Desktop.Audio;
 using LaneDash.Autopilot;
@@ -78,6 +79,19 @@ sealed class GameWindow : IDisposable
         var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
+        if (store is MemoryPrefsStore)
+        {
+            // A self-check's starting settings go in before the game reads any.
+            var start = new Prefs(store, log);
+            foreach (var (key, value, whole) in options.Prefs)
+            {
+                if (whole) start.SetInt(key, (int)value);
+                else start.SetFloat(key, value);
+            }
+            start.Save();
+        }
+        // The demo runs behind the played game's menu, never under the autopilot or the pattern preview.
+        DemoRun.Allowed = (options.Mode == DesktopMode.Play || options.Demo) && !options.Autopilot && options.PatternLevel == null;
         IInput gameInput = options.KeyScript is KeyScript script ? new ScriptedKeysInput(input, script) : input;
         if (options.Autopilot)
         {
@@ -95,7 +109,11 @@ sealed class GameWindow : IDisposable
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
         var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
+        // The player's bindings reach the keys as the device reads them; its raw presses reach the controls page.
+        input.Bindings = services.Bindings;
+        services.RawPresses = input.Raw;
         host = new GameHost(services, scenes);
+        tracksFocus = options.Mode == DesktopMode.Play;
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
         quality = options.Quality;
@@ -104,6 +122,9 @@ sealed class GameWindow : IDisposable
     }
 
     readonly int? quality;
+
+    // Only a played window follows the focus: a self-check or benchmark under a virtual display may never have it.
+    readonly bool tracksFocus;
 
     void ApplyQuality()
     {
@@ -205,6 +226,7 @@ sealed class GameWindow : IDisposable
     {
         var screen = ScreenSize();
         host.Services.ScreenSize = screen;
+        if (tracksFocus) host.Services.HasFocus = IsWindowFocused() && !IsWindowMinimized();
         autopilot?.Follow(host);
         platform?.Tick(dt);
         int loads = host.LoadCount;
@@ -215,7 +237,8 @@ sealed class GameWindow : IDisposable
         widgets.Rebuild(host.Scene);
         // The advert panel, while up, takes the mouse and keys from the game's widgets.
         if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
-        else interaction.Update(widgets.Widgets, input.Pointer, input, screen, FocusOf(host.Scene));
+        // The game's view of the keys: no shortcut fires while the controls page waits for a key to bind.
+        else interaction.Update(widgets.Widgets, input.Pointer, host.Services.Input, screen, FocusOf(host.Scene));
         if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
         if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
         audio.Update();

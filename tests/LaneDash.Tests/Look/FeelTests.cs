@@ -135,7 +135,7 @@ public class FeelTests
         run.Host.Step();
         var wash = run.Find<ScreenFlash>().Wash!;
         Assert.True(wash.Owner.ActiveSelf);
-        Assert.Equal(ScreenFlash.FastRunColor.WithAlpha(wash.Color.A), wash.Color);
+        Assert.Equal(ScreenFlash.ColorOf(State.FastRun).WithAlpha(wash.Color.A), wash.Color);
         run.Host.Frames(30);
         Assert.False(wash.Owner.ActiveSelf);
     }

@@ -1,6 +1,7 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
+using LaneDash.Scenes.Content;
 using LaneDash.Scoring;
 
 namespace LaneDash.Scenes.Effects;
@@ -15,9 +16,6 @@ public sealed class ScreenFlash : Behaviour, ILateStep
     public const float PowerUpSeconds = 0.35f;
     public const float DeathSeconds = 0.7f;
 
-    public static readonly Color ShieldColor = Color.Rgb(60, 150, 255);
-    public static readonly Color FastRunColor = Color.Rgb(70, 230, 90);
-    public static readonly Color MagnetColor = Color.Rgb(226, 40, 48);
     static readonly Color DeathWhite = new(1f, 0.97f, 0.92f);
     static readonly Color DeathRed = Color.Rgb(200, 20, 30);
 
@@ -66,10 +64,11 @@ public sealed class ScreenFlash : Behaviour, ILateStep
         death = isDeath;
     }
 
+    /// <summary>The colour of a power-up's pickup in the palette of this run.</summary>
     public static Color ColorOf(State s) => s switch
     {
-        State.Invincible => ShieldColor,
-        State.FastRun => FastRunColor,
-        _ => MagnetColor,
+        State.Invincible => KindPalette.Current.Invincibility,
+        State.FastRun => KindPalette.Current.FastRun,
+        _ => KindPalette.Current.CoinMagnet,
     };
 }

@@ -34,6 +34,8 @@ public static class MainScene
     static void Build(Scene scene, int world)
     {
         var look = TrackCatalog.Looks[Math.Clamp(world, 0, TrackCatalog.Looks.Count - 1)];
+        // The palette the obstacles and pickups of this run are built in.
+        KindPalette.Use(scene.Prefs.GetInt(PrefKeys.SafePalette) == 1);
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;
