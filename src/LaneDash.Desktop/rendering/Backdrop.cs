@@ -40,6 +40,9 @@ public sealed class Backdrop
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
+        // Tested against the world's depth but written to none: every shape lies on the same dome, and without
+        // this the overlapping clouds and layers would fight over it; the drawing order puts each above the last.
+        Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Triangles);
         if (b.Detail == SkyDetail.Stars) Stars(dome, b, render.SkyColor, seconds);
         else if (b.Detail == SkyDetail.Clouds) Clouds(dome, b, render.SkyColor, horizon, seconds);
@@ -53,6 +56,7 @@ public sealed class Backdrop
         Rlgl.End();
         // Drawn now, before the see-through objects go on top of it.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
