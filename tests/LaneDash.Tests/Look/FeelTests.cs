@@ -196,7 +196,7 @@ public class FeelTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheDeathScreenLeavesTheCrashAloneForAMomentThenDropsIn(bool reduced)
+    public void TheDeathScreenDimsLightlyAtFirstSoTheCrashShowsThrough(bool reduced)
     {
         var host = new HeadlessHost(LaneDash.Scenes.SceneCatalog.Builders);
         host.Prefs.SetInt(PrefKeys.ReducedMotion, reduced ? 1 : 0);

@@ -80,4 +80,18 @@ public class MusicTests
         Assert.Same(WorldTunes.For(Themes.Meadow), host.Audio.Music);
         Assert.Equal(2, host.Audio.Crossfades);
     }
+
+    [Fact]
+    public void ACrossfadeGoesOutAtTheMusicVolumeAndIsSilentWhenMuted()
+    {
+        var device = new RecordingAudio();
+        var mixed = new MixedAudio(device) { MusicVolume = 0.5f };
+        var tune = Ramp("tune", 100, 0f);
+        mixed.CrossfadeMusic(tune, 0.8f, 2.5f);
+        Assert.Same(tune, device.Music);
+        Assert.Equal((1, 0.4f, 2.5f), (device.Crossfades, device.MusicVolume, device.CrossfadeSeconds));
+        mixed.Muted = true;
+        mixed.CrossfadeMusic(Ramp("other", 100, 0f), 0.8f, 2.5f);
+        Assert.Equal(0f, device.MusicVolume);
+    }
 }

@@ -6,29 +6,26 @@ using LaneDash.Scenes.Effects;
 namespace LaneDash.Scenes.Menus;
 
 /// <summary>
-/// The death screen's entrance: for a moment the crash has the screen to itself (the flash, the camera pushing
-/// in, the runner down), then the dimming deepens and the cards drop in from above. Real time, so the moment is
-/// the same whatever the game's clock does; under reduced motion the screen is simply there.
+/// The death screen's entrance: the cards are there at once (every screen keeps its cards inside the window), but
+/// the dimming behind them starts light and deepens over a moment, so the crash (the flash, the camera pushing in,
+/// the runner down) still reads through it. Real time, so the moment is the same whatever the game's clock does;
+/// under reduced motion the screen is simply there.
 /// </summary>
 public sealed class DeathEntrance : Behaviour, ILateStep
 {
-    /// <summary>Seconds the crash is shown before the cards come.</summary>
+    /// <summary>Seconds the dimming stays light, the crash showing through.</summary>
     public const float HoldSeconds = 0.35f;
 
-    /// <summary>Seconds the cards take to drop into place.</summary>
+    /// <summary>Seconds it then takes to deepen to its full shade.</summary>
     public const float DropSeconds = 0.3f;
 
-    const float DropHeight = 720f;
-
     public Panel? Dim;
-    public Widget[] Cards = Array.Empty<Widget>();
 
-    Vec2[] rest = Array.Empty<Vec2>();
     Color dimColor;
     float shown;
     bool captured;
 
-    /// <summary>0 while the crash holds the screen, 1 once the cards are in place.</summary>
+    /// <summary>0 while the crash shows through, 1 once the dimming is full.</summary>
     public float Progress { get; private set; }
 
     protected override void OnEnable()
@@ -49,17 +46,13 @@ public sealed class DeathEntrance : Behaviour, ILateStep
         if (captured) return;
         captured = true;
         if (Dim != null) dimColor = Dim.Color;
-        rest = new Vec2[Cards.Length];
-        for (int i = 0; i < Cards.Length; i++) rest[i] = Cards[i].Offset;
     }
 
     void Apply()
     {
         float k = MotionSetting.Reduced(Prefs) ? 1f : Math.Clamp((shown - HoldSeconds) / DropSeconds, 0f, 1f);
         Progress = k;
-        // Ease out: fast from the top, settling into place.
         float e = 1f - (1f - k) * (1f - k) * (1f - k);
-        if (Dim != null) Dim.Color = dimColor.WithAlpha(dimColor.A * (0.35f + 0.65f * e));
-        for (int i = 0; i < Cards.Length; i++) Cards[i].Offset = rest[i] - new Vec2(0f, DropHeight * (1f - e));
+        if (Dim != null) Dim.Color = dimColor.WithAlpha(dimColor.A * (0.25f + 0.75f * e));
     }
 }
