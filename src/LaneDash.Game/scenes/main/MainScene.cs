@@ -60,10 +60,12 @@ public static class MainScene
             m.Worlds = TrackCatalog.Build();
             m.startWorld = world;
             m.PoolAmount = PoolAmount;
+            // A reload builds the first world only; the others' pieces follow while the menu shows.
+            m.PiecesPerFrameAfterStart = 1;
             m.StartTarget = startTarget;
         });
 
-        PropPools.Build(scene);
+        PropPools.Build(scene, Themes.Meadow);
         LevelMakerObject.Build(scene);
         FirstPieces(scene, look);
         var playTime = scene.CreateObject("PlayTimeGUI");
