@@ -17,7 +17,7 @@ public sealed class Backdrop
 {
     const int CloudCount = 8;
     const int StarCount = 90;
-    const int EllipseSides = 14;
+    const int EllipseSides = 10;
     const float Degree = MathF.PI / 180f;
     const float StarSize = 0.0035f;
 
@@ -72,7 +72,7 @@ public sealed class Backdrop
             if (a1 <= a0) continue;
             var d0 = FarDome.Direction(a0, footing);
             var d1 = FarDome.Direction(a1, footing);
-            if (!dome.Ahead(d0) && !dome.Ahead(d1)) continue;
+            if (!dome.Ahead(d0) && !dome.Ahead(d1) && !dome.Ahead(FarDome.Direction(a0, outline.Elevation(i) * rise))) continue;
             var t0 = dome.Point(FarDome.Direction(a0, outline.Elevation(i) * rise));
             var t1 = dome.Point(FarDome.Direction(a1, outline.Elevation(i + 1) * rise));
             var b0 = dome.Point(d0);

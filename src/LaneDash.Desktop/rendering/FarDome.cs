@@ -27,8 +27,12 @@ public readonly struct FarDome
         return new Vec3(ce * MathF.Sin(azimuth), MathF.Sin(elevation), ce * MathF.Cos(azimuth));
     }
 
-    /// <summary>True when a direction can be on screen at all (the rest is skipped before the rasteriser sees it).</summary>
-    public bool Ahead(Vec3 direction) => Vec3.Dot(direction, forward) > -0.1f;
+    /// <summary>
+    /// True when a direction can be on screen at all: within about 66 degrees of the view's middle, which covers
+    /// the widest view the game uses (a half-width near 55 degrees, the view pitched down as the run camera is).
+    /// PERF: the rest is skipped before it costs a vertex.
+    /// </summary>
+    public bool Ahead(Vec3 direction) => Vec3.Dot(direction, forward) > 0.4f;
 
     /// <summary>The GL-space point of a direction.</summary>
     public Vec3 Point(Vec3 direction) => GlSpace.Mirror(centre + direction * radius);

@@ -67,9 +67,9 @@ public sealed class SkylineOutline
     void Hills(float scale)
     {
         float p1 = Next() * MathF.Tau, p2 = Next() * MathF.Tau, p3 = Next() * MathF.Tau;
-        for (int i = 0; i <= 240; i++)
+        for (int i = 0; i <= 144; i++)
         {
-            float a = i * MathF.Tau / 240f;
+            float a = i * MathF.Tau / 144f;
             float e = 2.2f + 1.2f * MathF.Sin(3f * a + p1) + 0.8f * MathF.Sin(7f * a + p2) + 0.4f * MathF.Sin(17f * a + p3);
             Add(a, e * scale * Degree);
         }
@@ -99,7 +99,7 @@ public sealed class SkylineOutline
     /// <summary>A city skyline: blocks of many heights shoulder to shoulder, with gaps.</summary>
     void Towers(float scale)
     {
-        const int cells = 120;
+        const int cells = 80;
         float low = 0.6f * scale * Degree;
         Add(0f, low);
         for (int c = 0; c < cells; c++)
