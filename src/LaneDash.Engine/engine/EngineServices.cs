@@ -31,6 +31,9 @@ public sealed class EngineServices
 
     public IAudioOutput Audio { get; }
 
+    /// <summary>Where widget changes made from outside a frame are reported (a session recorder); null for none.</summary>
+    public UI.IWidgetActionLog? WidgetActions { get; set; }
+
     public Prefs Prefs { get; }
 
     public Log Log { get; }

@@ -26,7 +26,10 @@ public sealed partial class PlayerControls
         Vec3 origin = Transform.Position - f * DeathRayBack;
         if (Scene.Physics.Raycast(origin, f, DeathRayLength, EnemyAndWallLayer, out var hit)
             && hit.Distance < Deathdist + DeathRayBack)
+        {
+            LastCause = CauseOf(hit.Collider.Owner);
             Die();
+        }
     }
 
     /// <summary>A blocked lane change: shake, step the schedule back, and die when already stumbling.</summary>
@@ -34,6 +37,7 @@ public sealed partial class PlayerControls
     {
         StartRoutine(Shake());
         ReduceSpeed();
+        StumbleCount++;
         if (isStumbling) Die();
         isStumbling = true;
     }
@@ -67,6 +71,7 @@ public sealed partial class PlayerControls
         // death would use up a second revival.
         if (dead) return;
         StartRoutine(Shake());
+        DeathCount++;
         SetDead(true);
         if (revivalCount >= 1) revivalCount -= 1;
         if (revivaltext != null) revivaltext.Text = LabelFormat.Number(revivalCount) + " Revivals Available";

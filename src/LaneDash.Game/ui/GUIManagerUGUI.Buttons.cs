@@ -8,6 +8,13 @@ public sealed partial class GUIManagerUGUI
     /// <summary>Set by Restart: the scene that loads next starts its run at once instead of waiting on the menu.</summary>
     static bool restartRequested;
 
+    /// <summary>The next scene load starts its run at once (read as a scene loads; set by a replay before its load).</summary>
+    public static bool RestartRequested
+    {
+        get => restartRequested;
+        set => restartRequested = value;
+    }
+
     /// <summary>The main menu's play button: the flight starts in the next frame step.</summary>
     public void hitMainMenuPlay() => startPlayTransition = true;
 

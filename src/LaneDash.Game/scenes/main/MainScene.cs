@@ -2,6 +2,7 @@ using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
+using LaneDash.Replay;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Hud;
@@ -63,6 +64,8 @@ public static class MainScene
         var runner = Runner(scene, scoreHud);
         AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
         GameMenus.Build(scene, runner, playTime, scene.Find("AchievementsPanel"));
+        // After the runner and its score keeper, so the log's late step reads this frame's distance.
+        scene.CreateObject("RunLog").AddBehaviour<RunLog>(l => l.Runner = runner);
     }
 
     /// <summary>Builds part of the head-up display and puts what it made under the run's display.</summary>

@@ -1,0 +1,31 @@
+using LaneDash.Engine;
+
+namespace LaneDash.Replay;
+
+/// <summary>The input of a recorded session, frame by frame: each frame answers as the recorded device did.</summary>
+public sealed class ReplayInput : IInput
+{
+    readonly IReadOnlyList<(int Frame, InputState State)> changes;
+    int next;
+    int frame;
+    InputState state;
+
+    public ReplayInput(IReadOnlyList<(int Frame, InputState State)> changes) => this.changes = changes;
+
+    public bool KeyPressed(Key key) => state.IsPressed(key);
+
+    public bool KeyHeld(Key key) => state.IsHeld(key);
+
+    public int TouchCount => state.Touching ? 1 : 0;
+
+    public Touch GetTouch(int index)
+        => index == 0 && state.Touching ? new Touch(state.Phase, state.TouchPosition) : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public Vec3 Acceleration => state.Acceleration;
+
+    public void BeginFrame()
+    {
+        frame++;
+        while (next < changes.Count && changes[next].Frame <= frame) state = changes[next++].State;
+    }
+}
