@@ -18,7 +18,7 @@ public static class SettingsPanelBuilder
     public static Parts Build(Scene scene, GUIManagerUGUI gui)
     {
         var root = MenuStyle.Screen(scene, "SettingsGUI");
-        var card = MenuStyle.Card(scene, "SettingsCard", root, new Vec2(620, 520));
+        var card = MenuStyle.Card(scene, "SettingsCard", root, new Vec2(620, 580));
         MenuStyle.Text(scene, "SettingsTitle", card, "SETTINGS", 22, 50, MenuStyle.Gold);
 
         Caption(scene, card, "MusicCaption", "Music", 110);
@@ -60,7 +60,9 @@ public static class SettingsPanelBuilder
             t.OnValueChanged = gui.hitControlType;
         });
 
-        var back = MenuStyle.Button(scene, "SettingsBack", card, "BACK", 420, () => gui.hitClosePanel(root), MenuStyle.Secondary);
+        LaneDash.Scenes.Replay.GhostToggle.Build(scene, card, new Vec2(50, 382), new Vec2(520, 40));
+
+        var back = MenuStyle.Button(scene, "SettingsBack", card, "BACK", 470, () => gui.hitClosePanel(root), MenuStyle.Secondary);
         back.IsCancel = true;
         root.SetActive(false);
         return new Parts(root, music, graphics, quality, fog, lanes, back);
