@@ -37,6 +37,10 @@ public sealed class DesktopOptions
             (o, v) => o.WindowSize = Size(v)),
         new("--keys", "SCRIPT", "press game keys at given frames, for example 60:Enter,400:Escape (key names as in the game)",
             (o, v) => o.KeyScript = KeyScript.Parse(v)),
+        new("--press", "SCRIPT", "click buttons by object name at given frames, for example 30:WatchBest,90:StatsButton",
+            (o, v) => o.ButtonScript = ButtonScript.Parse(v)),
+        new("--replay-folder", "DIR", "keep replay files in DIR (default: beside the saves; a self-check keeps none without it)",
+            (o, v) => o.ReplayFolder = v),
         new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
             (o, _) => o.Adverts = true),
         new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
@@ -75,6 +79,12 @@ public sealed class DesktopOptions
 
     /// <summary>Keys pressed at given frames, on top of the player's.</summary>
     public KeyScript? KeyScript { get; private set; }
+
+    /// <summary>Buttons clicked at given frames.</summary>
+    public ButtonScript? ButtonScript { get; private set; }
+
+    /// <summary>Where replay files are kept; null for beside the saves (play) or nowhere (self-check).</summary>
+    public string? ReplayFolder { get; private set; }
 
     /// <summary>A copy with another random seed.</summary>
     public DesktopOptions WithSeed(int seed)

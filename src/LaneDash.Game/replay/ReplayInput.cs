@@ -23,6 +23,13 @@ public sealed class ReplayInput : IInput
 
     public Vec3 Acceleration => state.Acceleration;
 
+    /// <summary>From now on nothing is pressed, touched or tilted: the recording is over.</summary>
+    public void Release()
+    {
+        next = changes.Count;
+        state = default;
+    }
+
     public void BeginFrame()
     {
         frame++;

@@ -65,6 +65,17 @@ public sealed class ReplayPlayer
         return true;
     }
 
+    /// <summary>
+    /// After the last recorded frame: a frame with no input, so the end of the run (the death screen, its chart,
+    /// the effects) goes on showing as it would have. Nothing recorded is played any more.
+    /// </summary>
+    public void Linger(float frameTime)
+    {
+        if (!Finished) return;
+        Input.Release();
+        Host.Frame(frameTime);
+    }
+
     /// <summary>Runs the recorded frames that fit in <paramref name="realSeconds"/> (scaled by the watching speed).</summary>
     public int Advance(double realSeconds)
     {

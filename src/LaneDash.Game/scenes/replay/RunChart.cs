@@ -10,7 +10,7 @@ namespace LaneDash.Scenes.Replay;
 /// (each line scaled to its own top, the best run's score to the same scale as this run's), and a mark at the
 /// distance of every stumble and death with what caused it.
 /// </summary>
-public sealed class RunChart : Behaviour
+public sealed class RunChart : Behaviour, ILateStep
 {
     public LineChart? Chart;
     public RunLog? RunLog;
@@ -18,9 +18,21 @@ public sealed class RunChart : Behaviour
     public Label? BestLegend;
     public Label? Peaks;
 
-    protected override void OnEnable()
+    int filledWith = -1;
+
+    protected override void OnEnable() => Refill();
+
+    // The death screen shows in the frame of the death, before the run's log has noted it: the chart catches up
+    // in its late step, which comes after the log's.
+    public void LateStep()
+    {
+        if (RunLog != null && RunLog.Trace.Incidents.Count != filledWith) Refill();
+    }
+
+    void Refill()
     {
         if (Chart == null || RunLog == null) return;
+        filledWith = RunLog.Trace.Incidents.Count;
         var best = ReplayLibrary.Shared?.BestFor(RunRequest.IsDaily, RunRequest.Day);
         Fill(Chart, RunLog.Trace, best?.Trace);
         float reach = Reach(RunLog.Trace, best?.Trace);

@@ -26,7 +26,7 @@ public static class RunChartBuilder
         var card = scene.CreateObject("RunChartCard", deathScreen);
         card.AddBehaviour<Panel>(p =>
         {
-            p.Place(new Vec2(1f, 0.5f), new Vec2(-20, -60), new Vec2(390, 440));
+            p.Place(new Vec2(1f, 0.5f), new Vec2(-12, -60), new Vec2(386, 440));
             p.Color = MenuStyle.CardColor;
             p.Roundness = 0.06f;
         });
