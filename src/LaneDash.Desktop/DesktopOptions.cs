@@ -27,7 +27,7 @@ public sealed class DesktopOptions
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
         new("--quality", "N", "graphics quality level 1 to 6 set on every scene (default: the scene's own)",
             (o, v) => o.Quality = Math.Clamp(Positive(v, "--quality"), 1, 6)),
-        new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
+        new("--seed", "N", "seed of the first scene's random source, later scenes follow from it (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--pattern-level", "N", "hold the designed patterns at level N (0 = first) for the whole run, to look at them",
             (o, v) => o.PatternLevel = Integer(v, "--pattern-level")),

@@ -87,9 +87,10 @@ public static class ReplayCodec
             w.Write((byte)s.Phase);
             w.Write(s.TouchPosition.X); w.Write(s.TouchPosition.Y);
             w.Write(s.Acceleration.X); w.Write(s.Acceleration.Y); w.Write(s.Acceleration.Z);
+            w.Write(s.Screen.X); w.Write(s.Screen.Y);
         }
         w.Write(r.Actions.Count);
-        foreach (var a in r.Actions) { w.Write(a.AfterFrame); w.Write(a.ObjectName); w.Write(a.Occurrence); w.Write(a.Value); }
+        foreach (var a in r.Actions) { w.Write(a.AfterFrame); w.Write(a.ObjectName); w.Write(a.Occurrence); w.Write(a.Value); w.Write(a.Focus); }
         var t = r.Trace;
         w.Write(t.Interval);
         w.Write(t.Count);
@@ -118,12 +119,13 @@ public static class ReplayCodec
         {
             int frame = r.ReadInt32();
             var s = new InputState(r.ReadInt32(), r.ReadInt32(), r.ReadBoolean(), Phase(r.ReadByte()),
-                new Vec2(r.ReadSingle(), r.ReadSingle()), new Vec3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()));
+                new Vec2(r.ReadSingle(), r.ReadSingle()), new Vec3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
+                new Vec2(r.ReadSingle(), r.ReadSingle()));
             inputs.Add((frame, s));
         }
         int actionCount = Count(r);
         var actions = new List<WidgetAction>(actionCount);
-        for (int i = 0; i < actionCount; i++) actions.Add(new WidgetAction(r.ReadInt32(), r.ReadString(), r.ReadInt32(), r.ReadSingle()));
+        for (int i = 0; i < actionCount; i++) actions.Add(new WidgetAction(r.ReadInt32(), r.ReadString(), r.ReadInt32(), r.ReadSingle(), r.ReadBoolean()));
         float interval = r.ReadSingle();
         int sampleCount = Count(r);
         var samples = new List<RunSample>(sampleCount);

@@ -30,9 +30,18 @@ public sealed class ReplayInput : IInput
         state = default;
     }
 
+    /// <summary>Told the recorded window size whenever a frame brings a new state (the player passes it to its host).</summary>
+    public Action<Vec2>? ScreenRead { get; set; }
+
     public void BeginFrame()
     {
         frame++;
-        while (next < changes.Count && changes[next].Frame <= frame) state = changes[next++].State;
+        bool changed = false;
+        while (next < changes.Count && changes[next].Frame <= frame)
+        {
+            state = changes[next++].State;
+            changed = true;
+        }
+        if (changed && state.Screen != Vec2.Zero) ScreenRead?.Invoke(state.Screen);
     }
 }

@@ -32,6 +32,7 @@ public sealed class ReplayPlayer
         var services = new EngineServices(Input, audio ?? new RecordingAudio(), Prefs, log ?? new Log(),
             new SeededRandom(replay.Seed), new HeadlessPlatform());
         Host = new GameHost(services, builders);
+        Input.ScreenRead = size => services.ScreenSize = size;
         Host.SceneLoading = _ => RunRequest.Begin(replay.Daily, replay.Day);
         GUIManagerUGUI.RestartRequested = replay.StartsAtOnce;
         Host.Load(0);
@@ -98,7 +99,14 @@ public sealed class ReplayPlayer
             var a = actions[nextAction++];
             var o = SessionRecorder.Find(Host.Scene, a.ObjectName, a.Occurrence);
             if (o == null) continue;
-            if (o.GetBehaviour<Button>() is Button b) b.Press();
+            if (a.Focus)
+            {
+                // As the desktop does on a hover: the focus's list first, then the move.
+                var focus = Host.Scene.FindBehaviour<UiFocus>();
+                focus?.Refresh();
+                if (o.GetBehaviour<Widget>() is Widget w) focus?.Focus(w);
+            }
+            else if (o.GetBehaviour<Button>() is Button b) b.Press();
             else if (o.GetBehaviour<Toggle>() is Toggle t) t.IsOn = a.Value > 0.5f;
             else if (o.GetBehaviour<Slider>() is Slider s) s.Value = a.Value;
         }

@@ -73,8 +73,9 @@ public sealed class SessionRecorder : IWidgetActionLog
         Library?.ReportTo(host.Services.Log);
     }
 
-    void InputRead(InputState state)
+    void InputRead(InputState read)
     {
+        var state = read with { Screen = host.Services.ScreenSize };
         frame++;
         times.Add(pendingTime);
         if (frame == 1 || state != last) changes.Add((frame, state));
@@ -156,6 +157,13 @@ public sealed class SessionRecorder : IWidgetActionLog
         var owner = widget.Owner;
         if (owner.Scene != host.Scene) return;
         actions.Add(new WidgetAction(frame, owner.Name, OccurrenceOf(owner), value));
+    }
+
+    public void Focused(Widget widget)
+    {
+        var owner = widget.Owner;
+        if (owner.Scene != host.Scene) return;
+        actions.Add(new WidgetAction(frame, owner.Name, OccurrenceOf(owner), 0f, Focus: true));
     }
 
     /// <summary>How many live objects of the same name come before this one: names alone are not unique.</summary>

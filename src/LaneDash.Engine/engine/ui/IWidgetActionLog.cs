@@ -7,4 +7,7 @@ namespace LaneDash.Engine.UI;
 public interface IWidgetActionLog
 {
     void Changed(Widget widget, float value);
+
+    /// <summary>The keyboard focus was moved onto the widget from outside a frame (the mouse hovering it).</summary>
+    void Focused(Widget widget);
 }
