@@ -12,12 +12,9 @@ public sealed class RunsCard : Behaviour
     public Label? DayBest;
     public Button? WatchBest;
 
-    /// <summary>The UTC date the card shows; the clock's by default (tests set it).</summary>
-    public static Func<DateOnly> Today = DailySeed.TodayUtc;
-
     protected override void OnEnable()
     {
-        var today = Today();
+        var today = DailySeed.TodayUtc();
         if (Day != null) Day.Text = DailySeed.DayText(today);
         float best = DailyBest.Of(Prefs, today);
         if (DayBest != null) DayBest.Text = best > 0f ? "Best today: " + LabelFormat.Number(best) + " m" : "Not run yet today";
