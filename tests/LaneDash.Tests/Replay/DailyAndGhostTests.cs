@@ -65,7 +65,6 @@ public class DailyAndGhostTests : IDisposable
         session.Input.Press(Key.Enter);
         DieAtTheEdge(session);
         Click(session.Scene, "RunAgain");
-        var frames = new List<RunFrame>();
         session.Frames(2);
         for (int i = 0; i < 600 && session.Recorder.LastKept?.StartsAtOnce != true; i++)
         {

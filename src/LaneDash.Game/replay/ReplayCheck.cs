@@ -1,18 +1,20 @@
 using LaneDash.Autopilot;
 using LaneDash.Core;
 using LaneDash.Engine;
-using LaneDash.Replay;
 using LaneDash.Runner;
 using LaneDash.Scenes;
 using LaneDash.Scoring;
 
-namespace LaneDash.Tests.Replay;
+namespace LaneDash.Replay;
 
 /// <summary>What a player sees of a run in one frame: the fingerprint two runs must share frame for frame.</summary>
 public readonly record struct RunFrame(GameState State, float Distance, float Score, float Coins, Vec3 Position);
 
-/// <summary>Seeded scene-0 sessions under the autopilot (some with careless presses on top), recorded, and played back.</summary>
-public static class ReplayRuns
+/// <summary>
+/// Seeded scene-0 sessions under the autopilot (some with careless presses on top), recorded and played back, for the
+/// tests and the benchmark's long check that a replay is the run it recorded, frame for frame.
+/// </summary>
+public static class ReplayCheck
 {
     static readonly Key[] Careless = { Key.Left, Key.Right, Key.Up, Key.Down };
 
@@ -49,11 +51,19 @@ public static class ReplayRuns
     }
 
     /// <summary>Plays a replay frame by frame and returns what each frame showed.</summary>
-    public static List<RunFrame> Play(LaneDash.Replay.Replay replay)
+    public static List<RunFrame> Play(Replay replay)
     {
         var player = new ReplayPlayer(replay, SceneCatalog.Builders);
         var frames = new List<RunFrame>(replay.FrameCount);
         while (player.Step()) frames.Add(Look(player.Scene));
         return frames;
+    }
+
+    /// <summary>The first recorded frame (from 1) that the playback does not match, or 0 when every frame does.</summary>
+    public static int FirstDifference(IReadOnlyList<RunFrame> recorded, IReadOnlyList<RunFrame> played)
+    {
+        for (int f = 0; f < played.Count; f++)
+            if (f >= recorded.Count || recorded[f] != played[f]) return f + 1;
+        return 0;
     }
 }
