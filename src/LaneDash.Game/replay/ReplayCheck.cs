@@ -29,6 +29,8 @@ public static class ReplayCheck
     /// <summary>
     /// Records one session: the autopilot starts and plays the run; with <paramref name="pressChance"/> a random
     /// arrow is pressed on top in a frame. Stops a second after the first death or at <paramref name="maxFrames"/>.
+    /// The frames returned are those of the scene loaded last, as its recording has them (a careless Enter at the
+    /// menu may start the daily course, which loads the scene again).
     /// </summary>
     public static (RecordedSession Session, List<RunFrame> Frames) Record(int seed, float pressChance, int maxFrames, float frameTime = 1f / 60f)
     {
@@ -41,7 +43,14 @@ public static class ReplayCheck
         {
             pilot.Follow(session.Host);
             if (pressChance > 0f && presses.NextUnit() < pressChance) session.Input.Press(Careless[presses.Range(0, Careless.Length)]);
+            int loads = session.Host.LoadCount;
             session.Recorder.Frame(frameTime);
+            if (session.Host.LoadCount != loads)
+            {
+                // The frame that loaded belongs to the scene that went; the new one's frames start with the next.
+                frames.Clear();
+                continue;
+            }
             var look = Look(session.Scene);
             frames.Add(look);
             if (afterDeath > 0) afterDeath--;
