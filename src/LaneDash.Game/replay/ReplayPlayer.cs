@@ -28,8 +28,9 @@ public sealed class ReplayPlayer
         values.Floats.Remove(PrefKeys.Ghost);
         values.Ints[PrefKeys.Ghost] = 0;
         Input = new ReplayInput(replay.InputChanges);
-        Prefs = new Prefs(new MemoryPrefsStore(values), log ?? new Log());
-        var services = new EngineServices(Input, audio ?? new RecordingAudio(), Prefs, log ?? new Log(),
+        log ??= new Log();
+        Prefs = new Prefs(new MemoryPrefsStore(values), log);
+        var services = new EngineServices(Input, audio ?? new RecordingAudio(), Prefs, log,
             new SeededRandom(replay.Seed), new HeadlessPlatform());
         Host = new GameHost(services, builders);
         Input.ScreenRead = size => services.ScreenSize = size;
