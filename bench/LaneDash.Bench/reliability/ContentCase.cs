@@ -7,5 +7,6 @@ namespace LaneDash.Bench.Reliability;
 /// any behaviour is created), <see cref="AfterStart"/> changes what the first frame made (the pooled pieces and
 /// their seeders).
 /// </summary>
+/// <param name="Expect">Part of the rule's own line (its fixed text), which the case must log.</param>
 /// <param name="Harmless">Content the game needs no word about (an empty list it only shows): it must play on without a fault.</param>
-sealed record ContentCase(string Name, Action<Scene>? AtBuild = null, Action<Scene>? AfterStart = null, bool Harmless = false);
+sealed record ContentCase(string Name, string Expect, Action<Scene>? AtBuild = null, Action<Scene>? AfterStart = null, bool Harmless = false);

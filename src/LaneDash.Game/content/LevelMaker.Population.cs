@@ -39,6 +39,7 @@ public sealed partial class LevelMaker
             var lead = patterns[currentPattern];
             AddFlagged(lead.Data, row, d.levelPoints);
             obstacleProgress = 0;
+            // Bounds turned round (said once on start) give the lower one, as equal bounds do.
             obstacleMax = Random.Range(lead.minZSep, lead.maxZSep);
             return true;
         }

@@ -39,6 +39,7 @@ public sealed partial class LevelMaker : Behaviour, IFrameStep
     protected override void OnStart()
     {
         previouspoint.Clear();
+        CheckContent();
         patternProgress = 0;
         skipPointMax = 1;
         FillSetWeights();

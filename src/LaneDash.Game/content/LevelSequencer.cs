@@ -7,7 +7,7 @@ namespace LaneDash.Content;
 /// Beside the level maker: moves the run through a designed sequence of levels as the run distance grows, one
 /// entry per frame at most.
 /// </summary>
-public sealed class LevelSequencer : Behaviour, IFrameStep
+public sealed partial class LevelSequencer : Behaviour, IFrameStep
 {
     // Settings and run-time state, in the order designers see them.
     public int BaseLevel = 0;
@@ -20,7 +20,7 @@ public sealed class LevelSequencer : Behaviour, IFrameStep
     /// <summary>Index of the sequence entry in force.</summary>
     public int RuntimeLevel => runtimeLevel;
 
-    /// <summary>True once the sequence has been played to its last entry.</summary>
+    /// <summary>True once the sequence has been played to its last entry; from the start when there is none it can follow.</summary>
     public bool Finished => finished;
 
     protected override void OnEnable() => LevelMakerScript = Owner.GetBehaviour<LevelMaker>();
@@ -28,7 +28,9 @@ public sealed class LevelSequencer : Behaviour, IFrameStep
     protected override void OnStart()
     {
         runtimeLevel = 0;
-        finished = false;
+        // Content it cannot follow leaves the level maker's own level in force for the whole run.
+        finished = !CheckContent();
+        if (finished) return;
         // Entry 0's level is not applied: until the first change the level maker's own starting level holds.
         changeDistance = BaseLevels[BaseLevel].LevelSequence[0].nextChangeDistance;
     }
@@ -44,7 +46,8 @@ public sealed class LevelSequencer : Behaviour, IFrameStep
         }
         runtimeLevel++;
         var entry = sequence[runtimeLevel];
-        LevelMakerScript!.SetLevel(entry.LevelId);
+        // An entry naming no level is passed like any other, but leaves the level in force (said once on start).
+        if (IsLevel(entry.LevelId)) LevelMakerScript!.SetLevel(entry.LevelId);
         changeDistance = entry.nextChangeDistance;
     }
 }

@@ -27,10 +27,12 @@ public sealed partial class PlayerControls
         {
             Transform.Position -= Transform.Forward * BackUpOnRevivalDistance;
             CurrentSlot = 0;
+            PieceUnder(Transform.Position)?.RestartReturn();
             return;
         }
 
         var spot = TrailAt(age);
+        KeepRoadUntilRunAgain(age);
         ForgetNewest(age);
         // A turn cut off by death is taken again from the place before it, with that place's heading.
         isRotating = false;
@@ -56,7 +58,24 @@ public sealed partial class PlayerControls
             Target = spot.Target;
             if (worldmanager != null) worldmanager.CurrentTarget = spot.Target;
         }
-        PieceUnder(place)?.CancelReturn();
+        PieceUnder(place)?.RestartReturn();
+    }
+
+    /// <summary>
+    /// The pieces of the road from the revival place (<paramref name="age"/>) to where the runner died will be run
+    /// again: a return to the pool that is pending on any of them starts its delay again. One whose delay ran out
+    /// on the death screen would otherwise go back at once and leave a gap in the road ahead.
+    /// </summary>
+    void KeepRoadUntilRunAgain(int age)
+    {
+        TrackObject? last = null;
+        for (int a = age; a >= 0; a--)
+        {
+            var piece = PieceUnder(TrailAt(a).Position);
+            if (piece == null || piece == last) continue;
+            piece.RestartReturn();
+            last = piece;
+        }
     }
 
     /// <summary>Age of the place to revive at, or -1: the newest one the run-up away, or the oldest on road that is still there.</summary>

@@ -33,15 +33,6 @@ public sealed partial class TrackObject
     }
 
     /// <summary>
-    /// A revival has put the runner back onto this piece: the return to the pool that its leaving started is called
-    /// off, and the next leaving starts a new one, so the road is not taken away from under the runner.
-    /// </summary>
-    public void CancelReturn()
-    {
-        for (int i = 0; i < exitWatchers.Count; i++) exitWatchers[i].StopAllRoutines();
-    }
-
-    /// <summary>
     /// Fills <see cref="TrackObstacles"/> and <see cref="LevelPopulators"/> with every seeder and populator in this
     /// piece's tree, depth first, leaving out the seeders that populators feed. Piece recipes call it once they
     /// have added their content.

@@ -40,9 +40,6 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
     public WorldManager? worldmanager;
     public SceneObject? player;
 
-    // The exit triggers' watchers, so a revival onto this piece can call off a pending return.
-    readonly List<destroyself> exitWatchers = new();
-
     /// <summary>The runner's controller, cached with <see cref="player"/>.</summary>
     internal PlayerControls? Controls { get; private set; }
 
@@ -65,13 +62,13 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
                 if (exit == null) continue; // reported by the content check
                 exit.Layer = LayerMask.IgnoreRaycast;
                 int id = i;
-                exitWatchers.Add(exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; }));
+                exit.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; d.id = id; });
             }
         }
         else if (ExitTrigger != null)
         {
             ExitTrigger.Layer = LayerMask.IgnoreRaycast;
-            exitWatchers.Add(ExitTrigger.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; }));
+            ExitTrigger.AddBehaviour<destroyself>(d => { d.t = this; d.timer = DestroyTimer; });
         }
         EnterTrigger?.AddBehaviour<TriggerEnter>(e => e.t = this);
     }
@@ -83,6 +80,7 @@ public sealed partial class TrackObject : Behaviour, IFrameStep
             if (worldmanager != null) worldmanager.CurrentTarget = target;
             CurrentState = false;
         }
+        if (ReturnIfDue()) return;
         if (!yes || worldmanager == null || player == null) return;
 
         SceneObject? exitPoint;

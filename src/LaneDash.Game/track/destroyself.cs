@@ -1,4 +1,3 @@
-using System.Collections;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 
@@ -22,24 +21,14 @@ public sealed class destroyself : Behaviour, ITriggerEvents
     public void TriggerLeft(Collider other)
     {
         if (t == null || other.Owner.Tag != "Player") return;
-        StartRoutine(MyLoadLevel(timer));
+        MyLoadLevel(timer);
         if (t.UseMultipleRefPoints) t.destroyOtherTracks(id);
         if (t.LimitSpeed && t.Controls != null) t.Controls.isSpeedLimited = false;
     }
 
     /// <summary>
-    /// Waits in game time, then frees the piece unless the runner is dead. Owned by this exit trigger, so it is
-    /// cancelled whenever the piece is deactivated first.
+    /// Starts the piece's return to its pool in <paramref name="timer"/> seconds of game time. The piece keeps
+    /// the deadline and checks it each frame; it forgets it when it is deactivated first.
     /// </summary>
-    public IEnumerator MyLoadLevel(float timer)
-    {
-        yield return new WaitSeconds(timer);
-        if (t == null) yield break;
-        // The piece has the runner's controller cached already.
-        if (t.Controls != null && t.Controls.dead) yield break;
-        t.yes = true;
-        t.canCreate = false;
-        t.reseed();
-        t.Owner.SetActive(false);
-    }
+    public void MyLoadLevel(float timer) => t?.ReturnAfter(timer);
 }

@@ -18,6 +18,22 @@ public class SceneZeroAllocationTests
         public void TriggerLeft(Collider other) => Calls++;
     }
 
+    /// <summary>Pieces in use: a piece going back to its pool is a track event.</summary>
+    static int LivePieces(WorldManager manager)
+    {
+        int n = 0;
+        for (int w = 0; w < manager.Worlds.Count; w++)
+        {
+            var tracks = manager.Worlds[w].tracks;
+            for (int t = 0; t < tracks.Count; t++)
+            {
+                var pools = tracks[t].pools;
+                for (int i = 0; i < pools.Count; i++) if (pools[i].ActiveInScene) n++;
+            }
+        }
+        return n;
+    }
+
     [Fact]
     public void A_steady_frame_of_scene_zero_allocates_nothing()
     {
@@ -44,11 +60,12 @@ public class SceneZeroAllocationTests
             // Laying, recycling, crossing triggers and a pool making a new copy are the track's events, and a piece
             // laid for the first time starts in the frame after; every other frame is steady.
             int laid = manager.Trackcount, routines = host.Scene.Routines.Count, calls = triggers.Calls, made = host.Scene.Objects.Count;
+            int live = LivePieces(manager);
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             bool now = manager.Trackcount != laid || host.Scene.Routines.Count != routines || triggers.Calls != calls
-                       || host.Scene.Objects.Count != made;
+                       || host.Scene.Objects.Count != made || LivePieces(manager) != live;
             bool eventful = now || eventBefore;
             eventBefore = now;
             // The first seconds fill the pools and warm the code.

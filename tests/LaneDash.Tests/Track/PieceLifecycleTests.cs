@@ -151,7 +151,7 @@ public class PieceLifecycleTests
         f.ForEachPiece(t => t.SignalDistance = 1f); // nothing further is laid
         var piece = f.Lay(0);
         // Walk out through the exit trigger, stopping in the frame in which its delay starts.
-        for (float z = Length - 4f; f.Host.Scene.Routines.Count == 0; z += 0.1f)
+        for (float z = Length - 4f; !piece.ReturnPending; z += 0.1f)
         {
             Assert.True(z < Length + 2f, "the exit trigger never saw the runner leave");
             f.Player.Transform.Position = new Vec3(0, 1, z);
@@ -185,14 +185,59 @@ public class PieceLifecycleTests
         Assert.False(piece.Owner.ActiveInScene);
     }
 
-    [Fact]
-    public void Death_during_the_delay_strands_the_piece()
+    [Theory]
+    [InlineData(2f)]   // dead before the delay is over
+    [InlineData(4.5f)] // the delay ends half a second into the death screen
+    public void Death_during_the_delay_keeps_the_piece_until_the_runner_lives_again(float diesAfter)
     {
         var (f, piece) = LeftBehind();
-        f.Host.Frames(120);
+        f.Host.Frames((int)(diesAfter * 60));
         f.Controls.dead = true;
         f.Host.Frames(600);
         Assert.True(piece.Owner.ActiveInScene);
+        Assert.True(piece.ReturnPending);
+
+        // Revived somewhere else: the piece goes back in the next frame, armed for its next placement.
+        f.Controls.dead = false;
+        f.Host.Step();
+        Assert.False(piece.Owner.ActiveInScene);
+        Assert.False(piece.ReturnPending);
+        Assert.Same(piece.Owner, f.Manager.CheckPool(0, 0));
+        Assert.True(piece.yes);
+    }
+
+    [Fact]
+    public void A_piece_taken_back_another_way_forgets_its_return_when_laid_again()
+    {
+        var (f, piece) = LeftBehind();
+        f.Host.Frames(60);
+        piece.Owner.SetActive(false);
+        f.Player.Transform.Position = PieceFixture.Far;
+        var again = f.Lay(0);
+        Assert.Same(piece, again);
+        Assert.False(again.ReturnPending);
+        f.Host.Frames(6 * 60);
+        Assert.True(again.Owner.ActiveInScene);
+    }
+
+    [Fact]
+    public void Leaving_an_exit_allocates_nothing()
+    {
+        var (f, piece) = LeftBehind();
+        f.Host.Frames(6 * 60);
+        // Warmed up once; the second placement and leaving is measured.
+        var again = f.Lay(0);
+        Assert.Same(piece, again);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float z = Length - 4f; !piece.ReturnPending; z += 0.1f)
+        {
+            Assert.True(z < Length + 2f, "the exit trigger never saw the runner leave");
+            f.Player.Transform.Position = new Vec3(0, 1, z);
+            f.Host.Step(0.02f);
+        }
+        f.Host.Frames(6 * 60, 0.02f);
+        Assert.False(piece.Owner.ActiveInScene);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
