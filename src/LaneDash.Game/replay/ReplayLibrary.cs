@@ -103,14 +103,44 @@ public sealed class ReplayLibrary : IDisposable
         if (status == ReplayReadStatus.Newer)
             log.Warning("Replay file " + name + " is from a newer version of the game and is skipped.");
         else if (status == ReplayReadStatus.Damaged)
-            log.Warning("Replay file " + name + " is damaged and is skipped.");
+            log.Warning("Replay file " + name + " is damaged and is skipped; it is kept aside as a .damaged copy.");
         return replay;
+    }
+
+    /// <summary>
+    /// Moves a damaged file to name.damaged-yyyyMMdd-HHmmss.replay, never over another file, so the next replay kept
+    /// under its name does not destroy what was there. A file that cannot be moved is left where it is.
+    /// </summary>
+    public static string? SetAside(string path, DateTime utcNow)
+    {
+        string folder = Path.GetDirectoryName(path) ?? ".";
+        string stem = Path.GetFileNameWithoutExtension(path);
+        string stamp = utcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 1; n < 100; n++)
+        {
+            string target = Path.Combine(folder, stem + ".damaged-" + stamp + (n == 1 ? "" : "-" + n) + ".replay");
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Move(path, target);
+                AtomicFile.FlushFolderOf(target);
+                return target;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (!File.Exists(target)) return null;
+            }
+        }
+        return null;
     }
 
     Replay? Read(string file, Log log)
     {
-        var replay = ReadFile(Path.Combine(folder!, file), log, out var status);
+        string path = Path.Combine(folder!, file);
+        var replay = ReadFile(path, log, out var status);
         if (status == ReplayReadStatus.Newer) keepAsIs.Add(file);
+        // Damaged but readable as a file: kept aside for whoever wants to look at it, and out of the way.
+        else if (status == ReplayReadStatus.Damaged && File.Exists(path)) SetAside(path, DateTime.UtcNow);
         return replay;
     }
 

@@ -44,7 +44,11 @@ public class ReplayFileTests : IDisposable
         Assert.Null(library.Best);
         var line = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Equal("Replay file best-run.replay is damaged and is skipped.", line.Text);
+        Assert.Equal("Replay file best-run.replay is damaged and is skipped; it is kept aside as a .damaged copy.", line.Text);
+        // The damaged bytes are kept, out of the way of the next best run.
+        var aside = Assert.Single(Directory.GetFiles(folder, "best-run.damaged-*.replay"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.False(File.Exists(Path.Combine(folder, ReplayLibrary.BestRunFile)));
     }
 
     [Fact]
