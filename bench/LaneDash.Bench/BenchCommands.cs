@@ -5,7 +5,7 @@ namespace LaneDash.Bench;
 /// <summary>The benchmark's commands and their options.</summary>
 static class BenchCommands
 {
-    const string Usage = "Usage: LaneDash.Bench all|quick [--out DIR] [--no-window] | soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S]"
+    const string Usage = "Usage: LaneDash.Bench all|quick [--out DIR] [--no-window] | soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S] | restart [--restarts N]"
                          + " | sessions [--sessions N] [--frames F] [--seed S] | replays [--runs N] [--frames F] [--seed S] | " + Reliability.ReliabilityOptions.Usage;
 
     public static int Run(string[] args)
@@ -14,6 +14,7 @@ static class BenchCommands
         if (args.Length > 0 && args[0].StartsWith("reliability", StringComparison.Ordinal)) return Reliability.ReliabilityBench.Run(args);
         if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
         if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
+        if (args.Length > 0 && args[0] == "restart") return RestartBench.Run(args);
         if (args.Length == 0 || (args[0] != "soak" && args[0] != "sessions" && args[0] != "replays"))
         {
             Console.Error.WriteLine(Usage);

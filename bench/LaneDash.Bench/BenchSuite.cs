@@ -31,8 +31,9 @@ static class BenchSuite
         var (logic, first) = LogicFigures.Measure(quick ? 2 : 5, quick ? 1800 : 18000);
         figures.AddRange(logic);
 
-        Progress(clock, "5: scene reload");
+        Progress(clock, "5: scene reload and the instant restart");
         figures.Add(ReloadFigure.Measure(quick ? 3 : 20));
+        figures.Add(RestartBench.Figure(quick ? 3 : 20));
 
         Progress(clock, "6: memory over a long run");
         figures.AddRange(MemoryFigures.Measure(quick ? new[] { 1, 2 } : new[] { 1, 10, 60 }));

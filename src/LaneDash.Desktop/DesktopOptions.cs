@@ -43,6 +43,10 @@ public sealed class DesktopOptions
             (o, v) => o.ReplayFolder = v),
         new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
             (o, _) => o.Adverts = true),
+        new("--demo", null, "run the autopilot's demo behind the main menu in a self-check too (play always does)",
+            (o, _) => o.Demo = true),
+        new("--pref", "KEY=N", "start a self-check with a saved setting: KEY=7 is saved as a whole number, KEY=0.5 (with a point) as a fraction; repeatable",
+            (o, v) => o.AddPref(v)),
         new("--verbose", null, "show raylib's information log", (o, _) => o.Verbose = true),
         new("--help", null, "show this help", (o, _) => o.SetMode(DesktopMode.Help)),
     };
@@ -73,6 +77,25 @@ public sealed class DesktopOptions
 
     /// <summary>A self-check shows the desktop's stand-in adverts as play does.</summary>
     public bool Adverts { get; private set; }
+
+    /// <summary>A self-check runs the demo behind the main menu as play does.</summary>
+    public bool Demo { get; private set; }
+
+    readonly List<(string Key, float Value, bool Whole)> prefs = new();
+
+    /// <summary>Settings a self-check starts with (its preferences are in memory only); whole ones are saved as ints.</summary>
+    public IReadOnlyList<(string Key, float Value, bool Whole)> Prefs => prefs;
+
+    void AddPref(string v)
+    {
+        int eq = v.IndexOf('=', StringComparison.Ordinal);
+        if (eq > 0 && float.TryParse(v[(eq + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out float n) && float.IsFinite(n))
+        {
+            prefs.Add((v[..eq], n, !v[(eq + 1)..].Contains('.', StringComparison.Ordinal)));
+            return;
+        }
+        throw new ArgumentException($"Option --pref needs KEY=N, for example ReducedMotion=1, not '{v}'.");
+    }
 
     /// <summary>Window width and height; null for the default.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }

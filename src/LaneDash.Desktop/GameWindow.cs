@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using LaneDash.Comfort;
 using LaneDash.Core;
 using LaneDash.Desktop.Audio;
 using LaneDash.Autopilot;
@@ -87,6 +88,19 @@ sealed class GameWindow : IDisposable
         var random = new SeededRandom(options.Seed ?? 0);
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
+        if (store is MemoryPrefsStore)
+        {
+            // A self-check's starting settings go in before the game reads any.
+            var start = new Prefs(store, log);
+            foreach (var (key, value, whole) in options.Prefs)
+            {
+                if (whole) start.SetInt(key, (int)value);
+                else start.SetFloat(key, value);
+            }
+            start.Save();
+        }
+        // The demo runs behind the played game's menu, never under the autopilot or the pattern preview.
+        DemoRun.Allowed = (options.Mode == DesktopMode.Play || options.Demo) && !options.Autopilot && options.PatternLevel == null;
         IInput gameInput = options.KeyScript is KeyScript script ? new ScriptedKeysInput(input, script) : input;
         if (options.Autopilot)
         {
@@ -110,8 +124,12 @@ sealed class GameWindow : IDisposable
         library = OpenReplayLibrary(options, log);
         ReplayLibrary.Shared = library;
         var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
+        // The player's bindings reach the keys as the device reads them; its raw presses reach the controls page.
+        input.Bindings = services.Bindings;
+        services.RawPresses = input.Raw;
         host = new GameHost(services, scenes);
         recorder = new SessionRecorder(host, recording, random, options.Seed, library);
+        tracksFocus = options.Mode == DesktopMode.Play;
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
         quality = options.Quality;
@@ -120,6 +138,9 @@ sealed class GameWindow : IDisposable
     }
 
     readonly int? quality;
+
+    // Only a played window follows the focus: a self-check or benchmark under a virtual display may never have it.
+    readonly bool tracksFocus;
 
     void ApplyQuality()
     {
@@ -217,6 +238,7 @@ sealed class GameWindow : IDisposable
             Watch(dt, screen);
             return true;
         }
+        if (tracksFocus) host.Services.HasFocus = IsWindowFocused() && !IsWindowMinimized();
         autopilot?.Follow(host);
         platform?.Tick(dt);
         int loads = host.LoadCount;
@@ -233,7 +255,8 @@ sealed class GameWindow : IDisposable
         widgets.Rebuild(host.Scene);
         // The advert panel, while up, takes the mouse and keys from the game's widgets.
         if (platform != null && platform.Overlay.IsShowing) platform.Overlay.Update(input.Pointer, input.KeyPressed(Key.Escape), screen);
-        else interaction.Update(widgets.Widgets, input.Pointer, input, screen, FocusOf(host.Scene));
+        // The game's view of the keys: no shortcut fires while the controls page waits for a key to bind.
+        else interaction.Update(widgets.Widgets, input.Pointer, host.Services.Input, screen, FocusOf(host.Scene));
         if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
         if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
         buttons?.Click(windowFrames, host.Scene);

@@ -9,7 +9,7 @@ namespace LaneDash.Desktop.Audio;
 /// aliases so rapid repeats overlap instead of cutting each other off; music streams a clip in a loop. Without an
 /// audio device everything is silent and one information line says so.
 /// </summary>
-public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
+public sealed unsafe class RaylibAudio : IAudioOutput, IMasterVolume, IDisposable
 {
     public const string SilentMessage = "Audio device unavailable; running silent.";
     const int Voices = 3;
@@ -93,6 +93,12 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         musicVolume = Math.Clamp(volume, 0f, 1f);
         if (streamLoaded) SetAudioStreamVolume(stream, musicVolume);
+    }
+
+    /// <summary>The device's master volume: reaches sounds already playing, so muting is heard at once.</summary>
+    public void SetMasterVolume(float volume)
+    {
+        if (Ready) Raylib.SetMasterVolume(Math.Clamp(volume, 0f, 1f));
     }
 
     /// <summary>Feeds the music stream; call once per frame.</summary>

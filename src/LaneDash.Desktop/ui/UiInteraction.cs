@@ -59,7 +59,11 @@ public sealed class UiInteraction
 
     static void PressShortcuts(IReadOnlyList<Widget> drawOrder, IInput keys)
     {
-        for (int i = drawOrder.Count - 1; i >= 0; i--)
+        // A screen on top (a shown modal panel) keeps the shortcuts of what lies under it from firing.
+        int from = 0;
+        for (int i = 0; i < drawOrder.Count; i++)
+            if (drawOrder[i] is Panel { Modal: true }) from = i;
+        for (int i = drawOrder.Count - 1; i >= from; i--)
         {
             if (drawOrder[i] is not Button b || b.Shortcut is not Key k || !b.Interactable || !keys.KeyPressed(k)) continue;
             // Only the topmost button with this key: one press per key per frame.

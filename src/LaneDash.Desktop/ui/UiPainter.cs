@@ -31,10 +31,11 @@ public sealed class UiPainter
 
     public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held, Widget? focused = null)
     {
-        float scale = Widget.Scale(screen);
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var w = drawOrder[i];
+            // Text grows with the widget, by the player's interface scale as far as the widget itself grew.
+            float scale = w.ScaleOn(screen);
             var r = w.RectOn(screen);
             switch (w)
             {

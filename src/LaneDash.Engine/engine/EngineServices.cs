@@ -9,8 +9,12 @@ public sealed class EngineServices
     {
         // Sanitised here, at the one door input has into the engine, so no behaviour ever sees NaN or infinity.
         DeviceInput = input;
-        Input = input as SanitisedInput ?? new SanitisedInput(input);
-        Audio = audio;
+        var sanitised = input as SanitisedInput ?? new SanitisedInput(input);
+        sanitised.Bindings = Bindings;
+        Input = sanitised;
+        // Every sound goes through one mix, so the player's volumes and mute reach all of them.
+        Mix = audio as MixedAudio ?? new MixedAudio(audio);
+        Audio = Mix;
         Prefs = prefs;
         Log = log;
         Random = random;
@@ -29,10 +33,14 @@ public sealed class EngineServices
     /// </summary>
     public bool RethrowFaults { get; set; }
 
+    /// <summary>Where behaviours send sounds: the mix in front of the device.</summary>
     public IAudioOutput Audio { get; }
 
     /// <summary>Where widget changes made from outside a frame are reported (a session recorder); null for none.</summary>
     public UI.IWidgetActionLog? WidgetActions { get; set; }
+
+    /// <summary>The player's music and effects volumes and mute, applied to every sound.</summary>
+    public MixedAudio Mix { get; }
 
     public Prefs Prefs { get; }
 
@@ -41,6 +49,15 @@ public sealed class EngineServices
     public IRandomSource Random { get; }
 
     public IPlatform Platform { get; }
+
+    /// <summary>Which physical keys and buttons press which game keys; the devices read it every frame.</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The physical keys and buttons pressed this frame (the desktop fills it; tests queue into it).</summary>
+    public IRawPresses RawPresses { get; set; } = new RawPresses();
+
+    /// <summary>Whether the window has the player's attention: false while it lost the focus or is minimised.</summary>
+    public bool HasFocus { get; set; } = true;
 
     /// <summary>Screen size in pixels, kept up to date by the host (the UI and swipe thresholds read it).</summary>
     public Vec2 ScreenSize { get; set; } = new(1280, 720);

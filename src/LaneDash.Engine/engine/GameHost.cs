@@ -51,6 +51,7 @@ public sealed class GameHost
     public void Frame(float frameTime)
     {
         Services.Input.BeginFrame();
+        Services.RawPresses.BeginFrame();
         Scene.Tick(frameTime);
         if (Scene.QuitRequested)
         {

@@ -32,6 +32,9 @@ public sealed class HeadlessHost
 
     public ScriptedInput Input { get; }
 
+    /// <summary>Physical presses for a controls page, queued per frame.</summary>
+    public RawPresses Raw => (RawPresses)Host.Services.RawPresses;
+
     public RecordingAudio Audio { get; }
 
     public HeadlessPlatform Platform { get; }

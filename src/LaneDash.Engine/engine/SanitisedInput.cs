@@ -20,9 +20,12 @@ public sealed class SanitisedInput : IInput
     /// <summary>The input as the device reports it.</summary>
     public IInput Device { get; }
 
-    public bool KeyPressed(Key key) => Device.KeyPressed(key);
+    /// <summary>While these bindings listen for a key to bind, no key reaches the game.</summary>
+    public KeyBindings? Bindings { get; set; }
 
-    public bool KeyHeld(Key key) => Device.KeyHeld(key);
+    public bool KeyPressed(Key key) => Bindings is not { Listening: true } && Device.KeyPressed(key);
+
+    public bool KeyHeld(Key key) => Bindings is not { Listening: true } && Device.KeyHeld(key);
 
     public int TouchCount => Device.TouchCount;
 

@@ -4,11 +4,12 @@ namespace LaneDash.Replay;
 
 /// <summary>
 /// Everything the game's input answered in one frame: the keys pressed and held (one bit per <see cref="Key"/>),
-/// the first touch and the tilt, and the window's size (the keyboard focus moves by it). A replay keeps one of these
+/// the first touch and the tilt, the window's size (the keyboard focus moves by it) and whether the window had lost
+/// the focus (a run pauses then). A replay keeps one of these
 /// only for the frames where it changed.
 /// </summary>
 public readonly record struct InputState(int Pressed, int Held, bool Touching, TouchPhase Phase, Vec2 TouchPosition, Vec3 Acceleration,
-    Vec2 Screen = default)
+    Vec2 Screen = default, bool Unfocused = false)
 {
     /// <summary>Number of keys the game knows; each has one bit.</summary>
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;

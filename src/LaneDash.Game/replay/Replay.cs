@@ -20,6 +20,12 @@ public sealed class Replay
     /// <summary>The run began as the scene loaded (run again), without the main menu's play button.</summary>
     public bool StartsAtOnce { get; init; }
 
+    /// <summary>The scene was loaded by Play over the demo: it flies the camera in at once.</summary>
+    public bool FliesIn { get; init; }
+
+    /// <summary>The menu of the scene ran the demo behind it (the played game's window).</summary>
+    public bool DemoAllowed { get; init; }
+
     public PrefsData StartValues { get; init; } = new();
 
     public IReadOnlyList<float> FrameTimes { get; init; } = Array.Empty<float>();

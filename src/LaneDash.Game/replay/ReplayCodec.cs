@@ -69,7 +69,7 @@ public static class ReplayCodec
     static void WriteBody(BinaryWriter w, Replay r)
     {
         w.Write(r.Seed);
-        w.Write((byte)((r.Daily ? 1 : 0) | (r.StartsAtOnce ? 2 : 0)));
+        w.Write((byte)((r.Daily ? 1 : 0) | (r.StartsAtOnce ? 2 : 0) | (r.FliesIn ? 4 : 0) | (r.DemoAllowed ? 8 : 0)));
         w.Write(r.Day.DayNumber);
         w.Write(r.StartValues.Ints.Count);
         foreach (var kv in r.StartValues.Ints) { w.Write(kv.Key); w.Write(kv.Value); }
@@ -88,6 +88,7 @@ public static class ReplayCodec
             w.Write(s.TouchPosition.X); w.Write(s.TouchPosition.Y);
             w.Write(s.Acceleration.X); w.Write(s.Acceleration.Y); w.Write(s.Acceleration.Z);
             w.Write(s.Screen.X); w.Write(s.Screen.Y);
+            w.Write(s.Unfocused);
         }
         w.Write(r.Actions.Count);
         foreach (var a in r.Actions) { w.Write(a.AfterFrame); w.Write(a.ObjectName); w.Write(a.Occurrence); w.Write(a.Value); w.Write(a.Focus); }
@@ -120,7 +121,7 @@ public static class ReplayCodec
             int frame = r.ReadInt32();
             var s = new InputState(r.ReadInt32(), r.ReadInt32(), r.ReadBoolean(), Phase(r.ReadByte()),
                 new Vec2(r.ReadSingle(), r.ReadSingle()), new Vec3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
-                new Vec2(r.ReadSingle(), r.ReadSingle()));
+                new Vec2(r.ReadSingle(), r.ReadSingle()), r.ReadBoolean());
             inputs.Add((frame, s));
         }
         int actionCount = Count(r);
@@ -147,6 +148,8 @@ public static class ReplayCodec
             Seed = seed,
             Daily = (flags & 1) != 0,
             StartsAtOnce = (flags & 2) != 0,
+            FliesIn = (flags & 4) != 0,
+            DemoAllowed = (flags & 8) != 0,
             Day = day,
             StartValues = values,
             FrameTimes = times,

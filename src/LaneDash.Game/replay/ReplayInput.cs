@@ -30,8 +30,8 @@ public sealed class ReplayInput : IInput
         state = default;
     }
 
-    /// <summary>Told the recorded window size whenever a frame brings a new state (the player passes it to its host).</summary>
-    public Action<Vec2>? ScreenRead { get; set; }
+    /// <summary>Told each new state as a frame brings it: the player passes the window's size and focus to its host.</summary>
+    public Action<InputState>? StateRead { get; set; }
 
     public void BeginFrame()
     {
@@ -42,6 +42,6 @@ public sealed class ReplayInput : IInput
             state = changes[next++].State;
             changed = true;
         }
-        if (changed && state.Screen != Vec2.Zero) ScreenRead?.Invoke(state.Screen);
+        if (changed) StateRead?.Invoke(state);
     }
 }

@@ -15,6 +15,7 @@ public sealed class ReplayPlayer
 {
     readonly Replay replay;
     int nextAction;
+    bool demoAllowedBefore;
     double budget;
 
     /// <param name="builders">The game's scenes (scene 0 is loaded).</param>
@@ -33,9 +34,18 @@ public sealed class ReplayPlayer
         var services = new EngineServices(Input, audio ?? new RecordingAudio(), Prefs, log,
             new SeededRandom(replay.Seed), new HeadlessPlatform());
         Host = new GameHost(services, builders);
-        Input.ScreenRead = size => services.ScreenSize = size;
+        Input.StateRead = s =>
+        {
+            if (s.Screen != Vec2.Zero) services.ScreenSize = s.Screen;
+            services.HasFocus = !s.Unfocused;
+        };
         Host.SceneLoading = _ => RunRequest.Begin(replay.Daily, replay.Day);
         GUIManagerUGUI.RestartRequested = replay.StartsAtOnce;
+        GUIManagerUGUI.PlayRequested = replay.FliesIn;
+        // The menu decides on its first frame whether the demo runs behind it: as it did when recorded. The game's
+        // own setting comes back after that frame.
+        demoAllowedBefore = LaneDash.Comfort.DemoRun.Allowed;
+        LaneDash.Comfort.DemoRun.Allowed = replay.DemoAllowed;
         Host.Load(0);
         ApplyActions();
     }
@@ -63,6 +73,7 @@ public sealed class ReplayPlayer
         float dt = replay.FrameTimes[Frame];
         Frame++;
         Host.Frame(dt);
+        if (Frame == 1) LaneDash.Comfort.DemoRun.Allowed = demoAllowedBefore;
         ApplyActions();
         return true;
     }

@@ -14,6 +14,7 @@ public sealed class RunLog : Behaviour, ILateStep
     public PlayerControls? Runner;
 
     PlayerScoreUGUI? score;
+    LaneDash.UI.GUIManagerUGUI? gui;
     int stumblesSeen;
     int deathsSeen;
     float distanceBanked;
@@ -33,12 +34,15 @@ public sealed class RunLog : Behaviour, ILateStep
     protected override void OnStart()
     {
         score = Runner?.Owner.GetBehaviour<PlayerScoreUGUI>();
+        gui = Scene.FindBehaviour<LaneDash.UI.GUIManagerUGUI>();
         if (Runner == null || score == null) Log.Error("RunLog found no runner with a score keeper");
     }
 
     public void LateStep()
     {
         if (Runner == null || score == null) return;
+        // The demo behind the menu is nobody's run: no course, no statistics, no replay.
+        if (gui != null && gui.DemoRunning) return;
         var state = Runner.CurrentGameState;
         if (state == GameState.Stopped) return;
         RunBegun = true;

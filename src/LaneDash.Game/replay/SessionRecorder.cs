@@ -29,6 +29,8 @@ public sealed class SessionRecorder : IWidgetActionLog
     bool daily;
     DateOnly day;
     bool startsAtOnce;
+    bool fliesIn;
+    bool demoAllowed;
     PrefsData startValues = new();
     RunLog? runLog;
     Scene? runLogScene;
@@ -75,7 +77,7 @@ public sealed class SessionRecorder : IWidgetActionLog
 
     void InputRead(InputState read)
     {
-        var state = read with { Screen = host.Services.ScreenSize };
+        var state = read with { Screen = host.Services.ScreenSize, Unfocused = !host.Services.HasFocus };
         frame++;
         times.Add(pendingTime);
         if (frame == 1 || state != last) changes.Add((frame, state));
@@ -92,6 +94,8 @@ public sealed class SessionRecorder : IWidgetActionLog
         RunRequest.Begin(daily, day);
         random.Reseed(Seed);
         startsAtOnce = GUIManagerUGUI.RestartRequested;
+        fliesIn = GUIManagerUGUI.PlayRequested;
+        demoAllowed = LaneDash.Comfort.DemoRun.Allowed;
         startValues = host.Services.Prefs.CopyValues();
         times.Clear();
         changes.Clear();
@@ -133,6 +137,8 @@ public sealed class SessionRecorder : IWidgetActionLog
             Daily = daily,
             Day = day,
             StartsAtOnce = startsAtOnce,
+            FliesIn = fliesIn,
+            DemoAllowed = demoAllowed,
             StartValues = startValues.Clone(),
             FrameTimes = times.ToArray(),
             InputChanges = changes.ToArray(),

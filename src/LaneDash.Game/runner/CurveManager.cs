@@ -46,6 +46,8 @@ public sealed class CurveManager : Behaviour, IFrameStep
         }
         currentOffset = EngineMath.Lerp(currentOffset, nextOffset, speed * dt);
         Scene.Render.SetGlobalFloat(WorldBend.DistanceName, Distance);
-        Scene.Render.SetGlobalVector(WorldBend.OffsetName, currentOffset);
+        // Reduced motion bends the world at a gentler depth; the drift itself goes on, so the setting applies at once.
+        float depth = Comfort.MotionSettings.Reduced(Prefs) ? Comfort.MotionSettings.GentleBend : 1f;
+        Scene.Render.SetGlobalVector(WorldBend.OffsetName, currentOffset * depth);
     }
 }

@@ -145,7 +145,8 @@ public sealed partial class PlayerControls
             float damper = 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
             float r1 = Random.Range(0f, 1f);
             float r2 = Random.Range(0f, 1f);
-            if (cam != null)
+            // Reduced motion keeps the shake's timing and its draws (the run plays the same), but not the camera.
+            if (cam != null && !Comfort.MotionSettings.Reduced(Prefs))
             {
                 cam.LocalPosition = new Vec3(
                     saved.X + (2f * r1 - 1f) * ShakeMagnitude * damper,

@@ -21,7 +21,7 @@ public sealed partial class PlayerControls
         // The swipe is asked before CanJump and dead are looked at, so a touch that begins in the air still
         // records its start point and the swipe it starts is measured from there.
         if (!EnableJump) return;
-        if (!Input.KeyPressed(Key.Up) && AndroidControls() != 1) return;
+        if (!KeyPressed(Key.Up) && AndroidControls() != 1) return;
         if (!CanJump || dead) return;
         CanJump = false;
         jump = true;
@@ -88,7 +88,7 @@ public sealed partial class PlayerControls
     void SlideStep(float dt)
     {
         // As with the jump, the swipe is asked before the slide's own state is looked at.
-        if (EnableSlide && (Input.KeyPressed(Key.Down) || AndroidControls() == 2) && !dead && !isSliding)
+        if (EnableSlide && (KeyPressed(Key.Down) || AndroidControls() == 2) && !dead && !isSliding)
         {
             BeginSlide();
             PlayOnce(SlideSound);

@@ -28,7 +28,8 @@ public sealed partial class PlayerControls
 
     int ClassifySwipe()
     {
-        if (!canDetectSwipe || Input.TouchCount == 0) return 0;
+        // Keys fed from elsewhere (the demo run behind the menu) leave the pointer to the menu.
+        if (KeysOverride != null || !canDetectSwipe || Input.TouchCount == 0) return 0;
         var touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
@@ -55,8 +56,8 @@ public sealed partial class PlayerControls
     void ThreeSlotMove()
     {
         int code = AndroidControls();
-        if (code == 3 || Input.KeyPressed(Key.Right)) LaneRequest(1);
-        if (code == 4 || Input.KeyPressed(Key.Left)) LaneRequest(-1);
+        if (code == 3 || KeyPressed(Key.Right)) LaneRequest(1);
+        if (code == 4 || KeyPressed(Key.Left)) LaneRequest(-1);
     }
 
     /// <summary>One lane toward <paramref name="side"/> (1 right, -1 left); a close wall or the edge lane is a stumble.</summary>
@@ -90,13 +91,13 @@ public sealed partial class PlayerControls
         HorizontalMoveValue = m;
 
         int code = AndroidControls();
-        if (code == 3 || Input.KeyPressed(Key.Right))
+        if (code == 3 || KeyPressed(Key.Right))
         {
             HorizontalMoveValue = 2f;
             LastCause = IncidentCause.RoadEdge;
             Stumble();
         }
-        else if (code == 4 || Input.KeyPressed(Key.Left))
+        else if (code == 4 || KeyPressed(Key.Left))
         {
             HorizontalMoveValue = -2f;
             LastCause = IncidentCause.RoadEdge;

@@ -20,8 +20,8 @@ public sealed partial class PlayerControls
     {
         if (dead || CurrentGameState != GameState.Playing) return;
         int code = AndroidControls();
-        bool left = Input.KeyPressed(Key.Left) || code == 4 || AutoTurn;
-        bool right = Input.KeyPressed(Key.Right) || code == 3 || AutoTurn;
+        bool left = KeyPressed(Key.Left) || code == 4 || AutoTurn;
+        bool right = KeyPressed(Key.Right) || code == 3 || AutoTurn;
 
         float angle;
         SceneObject? next;

@@ -258,4 +258,12 @@ public sealed partial class PlayerControls : Behaviour, IFrameStep, IPhysicsStep
     }
 
     void PlayOnce(AudioClip? clip) => audioSource?.PlayOneShot(clip);
+
+    /// <summary>
+    /// When set, the runner reads its keys here alone, not from the player's input: the demo run behind the main
+    /// menu is steered this way, so the player's keys stay with the menu.
+    /// </summary>
+    public RunnerKeys? KeysOverride;
+
+    bool KeyPressed(Key key) => KeysOverride != null ? KeysOverride.Pressed(key, Time.FrameCount) : Input.KeyPressed(key);
 }

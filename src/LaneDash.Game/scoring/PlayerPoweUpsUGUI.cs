@@ -13,6 +13,9 @@ public sealed partial class PlayerPoweUpsUGUI : Behaviour, IFrameStep, IRevivalP
     /// <summary>The effect blinks during this many last seconds of invincibility and fast run.</summary>
     public const float BlinkSeconds = 2f;
 
+    /// <summary>True in the last <see cref="BlinkSeconds"/> of invincibility or the fast run: the effect is ending.</summary>
+    public bool Ending => (CurrentPowerState == State.Invincible || CurrentPowerState == State.FastRun) && timer > t - BlinkSeconds;
+
     SceneObject? Player;
     PlayerControls? pc;
     PlayerScoreUGUI? ps;
@@ -103,7 +106,12 @@ public sealed partial class PlayerPoweUpsUGUI : Behaviour, IFrameStep, IRevivalP
         if (pc == null || pc.CurrentGameState != GameState.Playing || CurrentPowerState == State.None) return;
         float dt = Time.DeltaTime;
         timer += dt;
-        if (timer > t - BlinkSeconds && (CurrentPowerState == State.Invincible || CurrentPowerState == State.FastRun))
+        if (Ending && Comfort.MotionSettings.Reduced(Prefs))
+        {
+            // No flashing: the effect stays on, and the ending shows as a steady outline instead.
+            InvincibleParticles?.SetActive(true);
+        }
+        else if (Ending)
         {
             animatetimer += dt;
             if (animatetimer > AnimateInterval)

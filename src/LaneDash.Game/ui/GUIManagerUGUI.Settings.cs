@@ -1,3 +1,4 @@
+using LaneDash.Engine;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 
@@ -39,11 +40,9 @@ public sealed partial class GUIManagerUGUI
         Scene.Render.Fog = fog;
         Fog?.SetIsOnWithoutNotify(fog);
 
-        if (Music != null)
-        {
-            Music.Volume = Prefs.GetFloat(PrefKeys.Music);
-            MusicSlider?.SetValueWithoutNotify(Music.Volume);
-        }
+        // The music volume is the mix's: every tune played through the scene's audio follows it.
+        Mix.MusicVolume = Prefs.GetFloat(PrefKeys.Music);
+        MusicSlider?.SetValueWithoutNotify(Mix.MusicVolume);
     }
 
     /// <summary>The quality level for a graphics setting: 0 to 4 give levels 1 to 5, anything else the finest.</summary>
@@ -60,7 +59,7 @@ public sealed partial class GUIManagerUGUI
     /// <summary>The music slider moved: the volume changes now and is saved.</summary>
     public void hitMusicVolume(float volume)
     {
-        if (Music != null) Music.Volume = volume;
+        Mix.MusicVolume = volume;
         SaveSettings();
     }
 
@@ -101,22 +100,24 @@ public sealed partial class GUIManagerUGUI
         float g = Prefs.GetFloat(PrefKeys.Graphics);
         GraphicsSlider?.SetValueWithoutNotify(g);
         SetQuality(QualityFor(g));
-        if (Music != null)
-        {
-            Music.Volume = Prefs.GetFloat(PrefKeys.Music);
-            MusicSlider?.SetValueWithoutNotify(Music.Volume);
-        }
+        // The music volume is the mix's: every tune played through the scene's audio follows it.
+        Mix.MusicVolume = Prefs.GetFloat(PrefKeys.Music);
+        MusicSlider?.SetValueWithoutNotify(Mix.MusicVolume);
     }
 
     /// <summary>Every setting as it stands now, so the next start applies all of them as the player left them.</summary>
     void SaveSettings()
     {
-        Prefs.SetInt(PrefKeys.ControlType, p == null || p.TrackType == TrackTypeEnum.ThreeSlotTrack ? 1 : 0);
+        // The switch, not the runner, holds the player's choice: the demo behind the menu runs in lanes whatever it is.
+        bool threeLanes = ControlsTypeToggle?.IsOn ?? (p == null || p.TrackType == TrackTypeEnum.ThreeSlotTrack);
+        Prefs.SetInt(PrefKeys.ControlType, threeLanes ? 1 : 0);
         if (GraphicsSlider != null) Prefs.SetFloat(PrefKeys.Graphics, GraphicsSlider.Value);
         Prefs.SetInt(PrefKeys.Fog, Scene.Render.Fog ? 1 : 0);
-        if (Music != null) Prefs.SetFloat(PrefKeys.Music, Music.Volume);
+        Prefs.SetFloat(PrefKeys.Music, Mix.MusicVolume);
         Prefs.SetInt(SettingsChosenKey, 1);
     }
+
+    MixedAudio Mix => Scene.Services.Mix;
 
     void SetQuality(int level)
     {

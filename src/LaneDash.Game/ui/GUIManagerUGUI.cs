@@ -58,8 +58,32 @@ public sealed partial class GUIManagerUGUI : Behaviour, IFrameStep
         if (restartRequested)
         {
             restartRequested = false;
-            hitMainMenuPlay();
+            playRequested = false;
+            StartAtOnce();
         }
+        else if (playRequested)
+        {
+            playRequested = false;
+            startPlayTransition = true;
+        }
+    }
+
+    /// <summary>True when this scene was loaded to start a run (after Restart or Play over the demo).</summary>
+    public bool RunAsked => GameStarted || startPlayTransition;
+
+    /// <summary>The run begins now, from the runner's own camera: what the flight would end in, without the flight.</summary>
+    void StartAtOnce()
+    {
+        SetShown(MainMenuGUI, false);
+        if (MainMenuCamera != null)
+        {
+            MainMenuCamera.Destroy();
+            MainMenuCamera = null;
+        }
+        PlayerCamera?.SetActive(true);
+        if (p != null) p.CurrentGameState = GameState.Playing;
+        GameStarted = true;
+        SetShown(PlayTimeGUI, true);
     }
 
     public void FrameStep()

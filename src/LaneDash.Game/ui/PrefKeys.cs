@@ -71,6 +71,18 @@ public static class PrefKeys
     /// <summary>int: deaths caused by one kind of thing, for example "StatsDeathsHurdle".</summary>
     public static string StatsDeaths(string cause) => "StatsDeaths" + cause;
 
+    /// <summary>int: 0 = a run goes on when the window loses the focus; missing or anything else pauses it.</summary>
+    public const string PauseOnFocusLoss = "PauseOnFocusLoss";
+
+    /// <summary>int: 1 = the colour-blind-safe palette for obstacles and pickups (from the next run), anything else the standard one.</summary>
+    public const string SafePalette = "SafePalette";
+
+    /// <summary>float: interface scale, 0.8 to 1.25 (missing = 1).</summary>
+    public const string InterfaceScale = "InterfaceScale";
+
+    /// <summary>int: the moves the first-run guide has seen done, one bit each (lane change, jump, slide, turn).</summary>
+    public const string GuideMoves = "GuideMoves";
+
     /// <summary>int: the store item's ownership, for example "100isBought".</summary>
     public static string IsBought(int objectId) => Decimal(objectId) + "isBought";
 

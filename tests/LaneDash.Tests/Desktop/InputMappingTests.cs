@@ -20,20 +20,70 @@ public class InputMappingTests
     [InlineData(KeyboardKey.Space, Key.Space)]
     [InlineData(KeyboardKey.F11, Key.F11)]
     [InlineData(KeyboardKey.Tab, Key.Tab)]
+    [InlineData(KeyboardKey.R, Key.R)]
+    [InlineData(KeyboardKey.M, Key.M)]
     public void KeysMapOntoGameKeys(KeyboardKey key, Key expected)
     {
-        Assert.True(KeyMap.TryMap((int)key, out var game));
+        Assert.True(KeyMap.TryMap(DefaultBindings(), (int)key, out var game));
         Assert.Equal(expected, game);
     }
 
     [Fact]
     public void UnmappedKeysAreIgnoredAndEveryGameKeyIsReachable()
     {
-        Assert.False(KeyMap.TryMap((int)KeyboardKey.Q, out _));
-        Assert.False(KeyMap.TryMap((int)KeyboardKey.F12, out _));
-        // The menus' press and back keys of the gamepad have the keyboard's Enter and Escape beside them.
+        var bindings = DefaultBindings();
+        Assert.False(KeyMap.TryMap(bindings, (int)KeyboardKey.Q, out _));
+        Assert.False(KeyMap.TryMap(bindings, (int)KeyboardKey.F12, out _));
         foreach (var k in Enum.GetValues<Key>())
-            Assert.True(Array.Exists(KeyMap.Pairs, p => p.Game == k) || Array.Exists(PadMap.Pairs, p => p.Game == k), k.ToString());
+        {
+            bool reached = Array.Exists(KeyMap.Fixed, p => p.Game == k) || Array.Exists(PadMap.Fixed, p => p.Game == k)
+                           || bindings.IsDefined(k);
+            Assert.True(reached, k.ToString());
+        }
+    }
+
+    [Fact]
+    public void ARebindingMovesTheKeyAndSpacePressesOnlyWhileUnbound()
+    {
+        var bindings = DefaultBindings();
+        Assert.True(bindings.TryBind(Key.Up, 1, InputCode.Key((int)KeyboardKey.Space), out _));
+        Assert.True(KeyMap.TryMap(bindings, (int)KeyboardKey.Space, out var game));
+        Assert.Equal(Key.Up, game);
+        // W gave up its slot to Space, so it means nothing now.
+        Assert.False(KeyMap.TryMap(bindings, (int)KeyboardKey.W, out _));
+    }
+
+    [Fact]
+    public void TheGamepadsStartIsThePauseAloneAndAAndBAlsoPressAndGoBackInMenus()
+    {
+        var bindings = DefaultBindings();
+        Assert.Equal(new[] { Key.P }, PadMap.KeysOf(bindings, GamepadButton.MiddleRight));
+        Assert.Equal(new[] { Key.Up, Key.Submit }, PadMap.KeysOf(bindings, GamepadButton.RightFaceDown));
+        Assert.Equal(new[] { Key.Down, Key.Cancel }, PadMap.KeysOf(bindings, GamepadButton.RightFaceRight));
+        Assert.Equal(new[] { Key.R }, PadMap.KeysOf(bindings, GamepadButton.RightFaceUp));
+    }
+
+    [Fact]
+    public void TheEnginesKeyCodesAreRaylibs()
+    {
+        Assert.Equal((int)KeyboardKey.Left, InputCodes.Left);
+        Assert.Equal((int)KeyboardKey.Delete, InputCodes.Delete);
+        Assert.Equal((int)KeyboardKey.Escape, InputCodes.Escape);
+        Assert.Equal((int)KeyboardKey.F12, InputCodes.F12);
+        Assert.Equal((int)KeyboardKey.KpEnter, InputCodes.KeypadEnter);
+        Assert.Equal((int)KeyboardKey.RightSuper, InputCodes.RightSuper);
+        Assert.Equal((int)GamepadButton.RightFaceDown, InputCodes.PadA);
+        Assert.Equal((int)GamepadButton.RightFaceUp, InputCodes.PadY);
+        Assert.Equal((int)GamepadButton.MiddleRight, InputCodes.PadStart);
+        Assert.Equal((int)GamepadButton.LeftTrigger1, InputCodes.PadLB);
+        Assert.Equal((int)GamepadButton.RightThumb, InputCodes.PadRightStick);
+    }
+
+    static KeyBindings DefaultBindings()
+    {
+        var b = new KeyBindings();
+        LaneDash.Comfort.ControlAction.DefineAll(b);
+        return b;
     }
 
     [Fact]

@@ -119,9 +119,14 @@ public class SceneZeroFlowTests
         Press(host, "Restart");
         Assert.NotSame(first, host.Scene);
         var again = Gui(host);
+        // No camera flight: the new scene's first frame is already the run.
+        host.Frames(1);
         Assert.False(Shown(host, "MainMenuGUI"));
-        Assert.True(again.InFlight);
-        Assert.True(host.RunUntil(() => again.GameStarted, 600));
+        Assert.False(again.InFlight);
+        Assert.True(again.GameStarted);
+        Assert.Null(host.Scene.Find("MainMenuCamera"));
+        Assert.Equal(GameState.Playing, again.Runner!.CurrentGameState);
+        Assert.True(Shown(host, "PlayTimeGUI"));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class SettingsTests
         Assert.Equal(level, f.Host.Scene.Render.QualityLevel);
         Assert.Equal(fogOn, f.Host.Scene.Render.Fog);
         Assert.Equal(fogOn, f.Gui.Fog!.IsOn);
-        Assert.Equal(music, f.Gui.Music!.Volume);
+        Assert.Equal(music, f.Host.Host.Services.Mix.MusicVolume);
         Assert.Equal(music, f.Gui.MusicSlider!.Value);
         // Loading saved settings into the widgets is no change of a setting.
         Assert.False(f.Prefs.HasKey(GUIManagerUGUI.SettingsChosenKey));
@@ -42,7 +42,7 @@ public class SettingsTests
     {
         var f = new GuiFixture();
         f.Gui.MusicSlider!.Value = 0.25f;
-        Assert.Equal(0.25f, f.Gui.Music!.Volume);
+        Assert.Equal(0.25f, f.Host.Host.Services.Mix.MusicVolume);
         Assert.Equal(0.25f, f.Prefs.GetFloat(PrefKeys.Music));
         Assert.Equal(1, f.Prefs.GetInt(GUIManagerUGUI.SettingsChosenKey));
 
@@ -95,15 +95,18 @@ public class SettingsTests
             Assert.True(first.Scene.Find("SettingsButton")!.GetBehaviour<Button>()!.Press());
             first.Frames(1);
             var focus = first.Scene.FindBehaviour<UiFocus>()!;
-            Assert.Equal("MusicSlider", focus.Focused!.Owner.Name);
-            first.Input.Press(Key.Left);
-            first.Frames(1);
+            // The card opens on its first tab; down reaches the graphics slider and right moves it.
+            Assert.Equal("TabGENERAL", focus.Focused!.Owner.Name);
             first.Input.Press(Key.Down);
             first.Frames(1);
+            Assert.Equal("GraphicsSlider", focus.Focused!.Owner.Name);
             first.Input.Press(Key.Right);
             first.Frames(1);
             first.Input.Press(Key.Right);
             first.Frames(1);
+            first.Scene.Find("TabAUDIO")!.GetBehaviour<Button>()!.Press();
+            first.Frames(1);
+            first.Scene.Find("MusicSlider")!.GetBehaviour<Slider>()!.Value = 0.9f;
             var gui = first.Scene.FindBehaviour<GUIManagerUGUI>()!;
             gui.Fog!.IsOn = false;
             gui.ControlsTypeToggle!.IsOn = false;
@@ -113,7 +116,7 @@ public class SettingsTests
             var again = new HeadlessHost(Scenes.Main.MainScene.Build, prefsStore: new FilePrefsStore(file));
             again.Frames(2);
             var reloaded = again.Scene.FindBehaviour<GUIManagerUGUI>()!;
-            Assert.Equal(0.9f, reloaded.Music!.Volume, 4);
+            Assert.Equal(0.9f, again.Host.Services.Mix.MusicVolume, 4);
             Assert.Equal(0.9f, reloaded.MusicSlider!.Value, 4);
             Assert.Equal(2f, reloaded.GraphicsSlider!.Value);
             Assert.Equal(3, again.Scene.Render.QualityLevel);

@@ -161,19 +161,6 @@ public class UiFocusTests
     }
 
     [Fact]
-    public void The_gamepads_start_goes_back_where_there_is_a_way_back_and_presses_where_there_is_none()
-    {
-        var start = PadMap.KeysOf(Raylib_cs.GamepadButton.MiddleRight);
-        var s = new Screen();
-        s.Back.Owner.SetActive(false);
-        s.Keys(start);
-        Assert.Equal(new[] { "Play" }, s.Pressed);
-        s.Back.Owner.SetActive(true);
-        s.Keys(start);
-        Assert.Equal(new[] { "Play", "Back" }, s.Pressed);
-    }
-
-    [Fact]
     public void Moving_the_mouse_onto_a_widget_moves_the_focus_there_and_a_still_mouse_leaves_it_to_the_keys()
     {
         var s = new Screen();

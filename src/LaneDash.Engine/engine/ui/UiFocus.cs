@@ -94,6 +94,11 @@ public sealed class UiFocus : Behaviour, IFrameStep
             s.Value += Math.Sign(dx) * step * (s.MaxValue >= s.MinValue ? 1f : -1f);
             return;
         }
+        if (dx == 0 && dy > 0 && Focused.FocusDown is { } down && reachable.Contains(down))
+        {
+            Focused = down;
+            return;
+        }
         var next = FocusDirection.Nearest(reachable, Focused, dx, dy, Scene.Services.ScreenSize);
         if (next != null) Focused = next;
     }

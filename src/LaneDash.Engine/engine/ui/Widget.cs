@@ -36,13 +36,77 @@ public abstract class Widget : Behaviour
     /// </summary>
     public static float Scale(Vec2 screen) => MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
 
+    /// <summary>
+    /// The player's interface scale (1 = as laid out): every widget grows or shrinks by it, but growth stops where
+    /// a widget, or the widget it sits in, would no longer fit in the window.
+    /// </summary>
+    public static float InterfaceScale
+    {
+        get => interfaceScale;
+        set => interfaceScale = float.IsFinite(value) ? Math.Clamp(value, MinInterfaceScale, MaxInterfaceScale) : 1f;
+    }
+
+    public const float MinInterfaceScale = 0.8f;
+    public const float MaxInterfaceScale = 1.25f;
+
+    static float interfaceScale = 1f;
+
+    /// <summary>Reference pixels to screen pixels for this widget, with the interface scale applied.</summary>
+    public float ScaleOn(Vec2 screen)
+    {
+        float fit = Scale(screen);
+        float ui = interfaceScale;
+        if (ui <= 1f) return fit * ui;
+        // The largest growth that keeps inside the window every widget of this one's line that is placed on the
+        // window itself (what sits in a sized widget grows with it and stays inside it, as laid out).
+        float cap = float.MaxValue;
+        for (var w = this; w != null; w = w.ParentWidget)
+            if (w.PlacedOnWindow()) cap = MathF.Min(cap, w.GrowthThatFits(screen));
+        return MathF.Max(fit, MathF.Min(fit * ui, cap));
+    }
+
+    Widget? ParentWidget => Owner.Parent?.GetBehaviour<Widget>();
+
+    // Every widget above this one fills its own parent: this one is laid out on the whole window.
+    bool PlacedOnWindow()
+    {
+        for (var p = ParentWidget; p != null; p = p.ParentWidget)
+            if (p.Size != Vec2.Zero || p.Offset != Vec2.Zero) return false;
+        return true;
+    }
+
+    // The largest scale at which this widget, placed on the whole window, stays inside it.
+    float GrowthThatFits(Vec2 screen)
+    {
+        float cap = float.MaxValue;
+        if (Size.X > 0) cap = MathF.Min(cap, Fits(Anchor.X * screen.X, screen.X, Offset.X, Pivot.X, Size.X));
+        if (Size.Y > 0) cap = MathF.Min(cap, Fits(Anchor.Y * screen.Y, screen.Y, Offset.Y, Pivot.Y, Size.Y));
+        return cap;
+    }
+
+    static float Fits(float anchorAt, float window, float offset, float pivot, float size)
+    {
+        float after = offset + (1f - pivot) * size;
+        float before = pivot * size - offset;
+        float cap = float.MaxValue;
+        if (after > 0f) cap = MathF.Min(cap, (window - anchorAt) / after);
+        if (before > 0f) cap = MathF.Min(cap, anchorAt / before);
+        return cap;
+    }
+
+    /// <summary>
+    /// Where Down moves the focus from this widget, when set and reachable, instead of the nearest widget below:
+    /// for rows whose next row does not lie straight under them (tabs over a page).
+    /// </summary>
+    public Widget? FocusDown { get; set; }
+
     /// <summary>Reached by the keyboard and gamepad focus (buttons, sliders and toggles are, unless told not to).</summary>
     public bool Focusable { get; set; }
 
     /// <summary>This widget's rectangle on a screen of the given size.</summary>
     public ScreenRect RectOn(Vec2 screen)
     {
-        float s = Scale(screen);
+        float s = ScaleOn(screen);
         var parentWidget = Owner.Parent?.GetBehaviour<Widget>();
         ScreenRect parent = parentWidget != null ? parentWidget.RectOn(screen) : new ScreenRect(0, 0, screen.X, screen.Y);
         float w = Size.X > 0 ? Size.X * s : parent.Width;

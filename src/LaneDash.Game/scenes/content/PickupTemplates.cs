@@ -20,13 +20,13 @@ public static class PickupTemplates
     /// <summary>Radius of the trigger sphere of every pickup.</summary>
     public const float TriggerRadius = 0.7f;
 
-    static readonly Color Gold = Color.Rgb(255, 200, 30);
-    static readonly Color GoldRim = Color.Rgb(200, 130, 10);
-    static readonly Color ShieldBlue = Color.Rgb(60, 150, 255);
+    static Color Gold => KindPalette.Current.Coin;
+    static Color GoldRim => KindPalette.Darker(KindPalette.Current.Coin, 0.3f);
+    static Color ShieldBlue => KindPalette.Current.Invincibility;
     static readonly Color ShieldLight = Color.Rgb(200, 235, 255);
-    static readonly Color MagnetRed = Color.Rgb(226, 40, 48);
+    static Color MagnetRed => KindPalette.Current.CoinMagnet;
     static readonly Color MagnetTip = Color.Rgb(230, 230, 236);
-    static readonly Color RunGreen = Color.Rgb(70, 230, 90);
+    static Color RunGreen => KindPalette.Current.FastRun;
     static readonly Color RunLight = Color.Rgb(220, 255, 200);
 
     public static Template Coin { get; } = new("Coin", BuildCoin);

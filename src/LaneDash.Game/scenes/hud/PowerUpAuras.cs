@@ -55,8 +55,31 @@ public static class PowerUpAuras
             t.ShieldSparks = ShieldSparks;
             t.FastSparks = FastSparks;
         });
+        aura.AddBehaviour<EndingOutline>(o =>
+        {
+            o.PowerUps = powerUps;
+            o.Outline = EndingRing(aura);
+        });
         aura.SetActive(false);
         return aura;
+    }
+
+    static readonly Color OutlineColor = Color.Rgb(255, 255, 255);
+
+    /// <summary>A thin white ring round the runner, facing the camera behind it: the steady sign that the power-up ends.</summary>
+    static SceneObject EndingRing(SceneObject aura)
+    {
+        var ring = aura.Scene.CreateObject("EndingOutline", aura);
+        const int pieces = 24;
+        for (int i = 0; i < pieces; i++)
+        {
+            float angle = i * MathF.Tau / pieces;
+            var at = new Vec3(MathF.Cos(angle) * 1.35f, MathF.Sin(angle) * 1.6f, -0.2f);
+            ModelParts.Box(ring, "Edge", at, new Vec3(0.42f, 0.07f, 0.07f), new Vec3(0f, 0f, angle * 180f / MathF.PI + 90f),
+                OutlineColor, unlit: true);
+        }
+        ring.SetActive(false);
+        return ring;
     }
 
     /// <summary>The coin-magnet effect: small horseshoe magnets circling the runner's waist.</summary>

@@ -29,6 +29,8 @@ public static class MainScene
 
     public static void Build(Scene scene)
     {
+        // The palette the obstacles and pickups of this run are built in.
+        KindPalette.Use(scene.Prefs.GetInt(PrefKeys.SafePalette) == 1);
         var render = scene.Render;
         render.Fog = true;
         render.FogStart = 45f;

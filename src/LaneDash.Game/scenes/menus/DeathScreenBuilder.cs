@@ -34,6 +34,8 @@ public static class DeathScreenBuilder
         });
         const float top = 190f;
         var again = MenuStyle.Button(scene, "RunAgain", card, "RUN AGAIN", MenuStyle.Row(top, 0), gui.hitGamePlayRestart);
+        // The restart key (R, or the gamepad's Y, by default) runs again at once.
+        again.Shortcut = Key.R;
         var main = MenuStyle.Button(scene, "DeathMainMenu", card, "MAIN MENU", MenuStyle.Row(top, 1), mainMenu, MenuStyle.Secondary);
         var shop = MenuStyle.Button(scene, "DeathStore", card, "STORE", MenuStyle.Row(top, 2), () => gui.hitOpenPanel(store()));
 

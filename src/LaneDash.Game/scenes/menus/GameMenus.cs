@@ -1,8 +1,10 @@
+using LaneDash.Comfort;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
 using LaneDash.Scenes.Ads;
 using LaneDash.Scenes.Store;
+using LaneDash.Scoring;
 using LaneDash.UI;
 
 namespace LaneDash.Scenes.Menus;
@@ -42,7 +44,7 @@ public static class GameMenus
         });
         var rate = scene.CreateObject("RateManager").AddBehaviour<RateManager>(r => r.appId = StoreAndAds.AppId);
         // The advert comes when the player leaves the death screen.
-        scene.CreateObject("DeathAdBreak").AddBehaviour<DeathAdBreak>(b =>
+        var adBreak = scene.CreateObject("DeathAdBreak").AddBehaviour<DeathAdBreak>(b =>
         {
             b.Runner = runner;
             b.Ads = ads;
@@ -55,7 +57,8 @@ public static class GameMenus
         var pause = PauseMenuBuilder.Build(scene, gui, () => settings?.Root);
         var death = DeathScreenBuilder.Build(scene, gui, () => store?.Root, rate: rate.RateUs, mainMenu: gui.hitGamePlayMainMenu);
         achievements = AchievementsPanelBuilder.Build(scene, gui, achievementsList);
-        settings = SettingsPanelBuilder.Build(scene, gui);
+        settings = SettingsPanelBuilder.Build(scene, gui, () => MoveGuide.ShowAgain(scene.Prefs));
+        MoveGuideBuilder.Build(scene, runner, gui, playTime);
         store = StoreScreen.Build(scene, gui);
 
         gui.PlayerCamera = playerCamera;
@@ -77,6 +80,17 @@ public static class GameMenus
         gui.RevivalButton = death.Revival.Owner;
         gui.RevivalText = death.RevivalText;
         gui.QualityName = settings.QualityName;
+
+        scene.CreateObject("FocusLossPause").AddBehaviour<FocusLossPause>(f => f.Gui = gui);
+        var silenced = new List<Behaviour> { adBreak };
+        var achievementsAdder = scene.FindBehaviour<AchivementAdderUGUI>();
+        if (achievementsAdder != null) silenced.Add(achievementsAdder);
+        scene.CreateObject("DemoRun").AddBehaviour<DemoRun>(d =>
+        {
+            d.Gui = gui;
+            d.Score = runner.Owner.GetBehaviour<PlayerScoreUGUI>();
+            d.Silenced = silenced.ToArray();
+        });
 
         // Last, so its presses come after the other frame steps (the runner has read its keys) and before the late
         // steps (the advert break sees a load asked for from the death screen).

@@ -38,6 +38,7 @@ public static class PauseMenuBuilder
         resume.IsCancel = true;
         resume.Shortcut = Key.P;
         var restart = MenuStyle.Button(scene, "Restart", card, "RESTART", MenuStyle.Row(top, 1), gui.hitGamePlayRestart);
+        restart.Shortcut = Key.R;
         var options = MenuStyle.Button(scene, "PauseSettings", card, "SETTINGS", MenuStyle.Row(top, 2), () => gui.hitOpenPanel(settings()));
         var main = MenuStyle.Button(scene, "PauseMainMenu", card, "MAIN MENU", MenuStyle.Row(top, 3), gui.hitGamePlayMainMenu, MenuStyle.Secondary);
         menu.SetActive(false);

@@ -2,6 +2,7 @@ using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
 using LaneDash.Runner;
+using LaneDash.Scenes.Content;
 
 namespace LaneDash.Scenes.Runner;
 
@@ -60,12 +61,13 @@ public static class Obstacles
     /// </summary>
     public static float EnemyDrift(float runnerSpeed) => EnemySignalDistance * EnemySpeed / (runnerSpeed + EnemySpeed);
 
-    static readonly Color HurdleColor = Color.Rgb(236, 112, 36);
+    // The kinds' own colours come from the palette in force when a copy is built.
+    static Color HurdleColor => KindPalette.Current.Hurdle;
     static readonly Color StripeColor = Color.Rgb(245, 245, 240);
-    static readonly Color BarColor = Color.Rgb(214, 48, 49);
+    static Color BarColor => KindPalette.Current.Bar;
     static readonly Color PostColor = Color.Rgb(90, 94, 104);
-    static readonly Color BlockColor = Color.Rgb(52, 110, 196);
-    static readonly Color BlockTrim = Color.Rgb(30, 62, 120);
+    static Color BlockColor => KindPalette.Current.Block;
+    static Color BlockTrim => KindPalette.Darker(KindPalette.Current.Block);
 
     /// <summary>A low hurdle across one lane: jump it.</summary>
     public static Template Hurdle { get; } = new("Hurdle", root =>
@@ -74,7 +76,23 @@ public static class Obstacles
         ModelParts.Box(root, "Rail", new Vec3(0f, HurdleHeight - 0.15f, 0f), new Vec3(Width, 0.3f, HurdleDepth), HurdleColor);
         ModelParts.Box(root, "Stripe", new Vec3(0f, HurdleHeight - 0.45f, 0f), new Vec3(Width, 0.3f, HurdleDepth * 0.9f), StripeColor);
         ModelParts.Box(root, "Panel", new Vec3(0f, (HurdleHeight - 0.6f) / 2f, 0f), new Vec3(Width, HurdleHeight - 0.6f, HurdleDepth * 0.8f), HurdleColor);
+        // Arrows up on the face the runner sees: the move reads by shape as well as by colour.
+        Arrows(root, 0.27f, -HurdleDepth / 2f - 0.03f, up: true, 0.3f);
     });
+
+    /// <summary>Three chevrons across the lane, pointing up (jump) or down (slide); drawn only, no collider.</summary>
+    static void Arrows(SceneObject root, float y, float z, bool up, float size)
+    {
+        float tilt = up ? 45f : -45f;
+        float half = size * 0.32f;
+        var bar = new Vec3(size, size * 0.26f, 0.04f);
+        for (int i = -1; i <= 1; i++)
+        {
+            float x = i * Width * 0.32f;
+            ModelParts.Box(root, "Arrow", new Vec3(x - half, y, z), bar, new Vec3(0f, 0f, tilt), KindPalette.Current.Arrow, unlit: true);
+            ModelParts.Box(root, "Arrow", new Vec3(x + half, y, z), bar, new Vec3(0f, 0f, -tilt), KindPalette.Current.Arrow, unlit: true);
+        }
+    }
 
     /// <summary>A high board across one lane with a gap under it: slide under it.</summary>
     public static Template SlideBar { get; } = new("SlideBar", root =>
@@ -86,6 +104,7 @@ public static class Obstacles
         // Thin posts, drawn only: they stand inside the lane edges and must not catch a neighbour's side ray.
         for (int side = -1; side <= 1; side += 2)
             ModelParts.Box(root, "Post", new Vec3(side * (Width / 2f - 0.06f), BarBottom / 2f, 0f), new Vec3(0.1f, BarBottom, 0.1f), PostColor);
+        Arrows(root, BarBottom + 0.75f, -BarDepth / 2f - 0.03f, up: false, 0.45f);
     });
 
     /// <summary>A full-height block filling one lane: change lanes.</summary>
@@ -97,8 +116,8 @@ public static class Obstacles
         ModelParts.Box(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
     });
 
-    static readonly Color EnemySkin = Color.Rgb(120, 52, 150);
-    static readonly Color EnemyDark = Color.Rgb(58, 24, 76);
+    static Color EnemySkin => KindPalette.Current.Enemy;
+    static Color EnemyDark => KindPalette.Darker(KindPalette.Current.Enemy, 0.5f);
     static readonly Color EnemyEye = Color.Rgb(255, 236, 60);
 
     /// <summary>
