@@ -22,6 +22,9 @@ public sealed class RunLog : Behaviour, ILateStep
 
     public RunTrace Trace { get; } = new();
 
+    /// <summary>The best run of this kind as the scene began: what this run is compared with, even once it beats it.</summary>
+    public Replay? BestBefore { get; private set; }
+
     /// <summary>Seconds the run has been in play (paused and dead time not counted).</summary>
     public float PlayTime { get; private set; }
 
@@ -35,6 +38,7 @@ public sealed class RunLog : Behaviour, ILateStep
     {
         score = Runner?.Owner.GetBehaviour<PlayerScoreUGUI>();
         gui = Scene.FindBehaviour<LaneDash.UI.GUIManagerUGUI>();
+        BestBefore = ReplayLibrary.Shared?.BestFor(RunRequest.IsDaily, RunRequest.Day);
         if (Runner == null || score == null) Log.Error("RunLog found no runner with a score keeper");
     }
 

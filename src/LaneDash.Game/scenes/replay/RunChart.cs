@@ -33,7 +33,7 @@ public sealed class RunChart : Behaviour, ILateStep
     {
         if (Chart == null || RunLog == null) return;
         filledWith = RunLog.Trace.Incidents.Count;
-        var best = ReplayLibrary.Shared?.BestFor(RunRequest.IsDaily, RunRequest.Day);
+        var best = RunLog.BestBefore;
         Fill(Chart, RunLog.Trace, best?.Trace);
         float reach = Reach(RunLog.Trace, best?.Trace);
         if (End != null) End.Text = LabelFormat.Number(MathF.Floor(reach)) + " m";
