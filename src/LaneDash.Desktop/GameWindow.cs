@@ -318,6 +318,8 @@ sealed class GameWindow : IDisposable
 
     internal SceneRenderer World => world;
 
+    internal UiFonts Fonts => fonts;
+
     /// <summary>The scene's keyboard and gamepad focus, looked up once per loaded scene.</summary>
     UiFocus? FocusOf(Scene scene)
     {

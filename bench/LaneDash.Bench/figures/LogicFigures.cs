@@ -10,6 +10,7 @@ public static class LogicFigures
     {
         var median = new List<double>();
         var worst = new List<double>();
+        var pilot = new List<double>();
         var steady = new List<double>();
         var piece = new List<double>();
         LogicRun? first = null;
@@ -20,6 +21,7 @@ public static class LogicFigures
             if (run.StopReason != null) Console.WriteLine($"logic run {r + 1} ended after {run.FrameMs.Length} frames: {run.StopReason}");
             median.Add(run.MedianMs);
             worst.Add(run.WorstMs);
+            pilot.Add(run.AutopilotMedianMs);
             steady.Add(run.SteadyFrames > 0 ? (double)run.SteadyBytes / run.SteadyFrames : 0);
             piece.Add(run.PiecesLaid > 0 ? (double)run.LayingBytes / run.PiecesLaid : 0);
         }
@@ -28,6 +30,7 @@ public static class LogicFigures
         {
             new("1 logic", "logic and physics per frame, median", Spread.Of(median), "ms", 0.1, note),
             new("1 logic", "logic and physics, worst frame", Spread.Of(worst), "ms", 1.0, note),
+            new("1 logic", "autopilot per frame, median", Spread.Of(pilot), "ms", null, "the stand-in player's rays and choices, left out of the two above"),
             new("2 memory/frame", "bytes per steady frame, headless", Spread.Of(steady), "B", 0, "frames that lay, seed, grow a pool or shift the origin left out"),
             new("2 memory/frame", "bytes per laid piece, headless", Spread.Of(piece), "B", null, "all bytes of laying frames over the pieces laid"),
         }, first!);

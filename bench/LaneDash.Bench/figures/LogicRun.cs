@@ -17,6 +17,7 @@ public sealed class LogicRun
     public LogicRun(int seed, int frames)
     {
         var frameMs = new double[frames];
+        var pilotMs = new double[frames];
         var soak = new Soak(seed, 1e7f);
         for (int f = 0; f < WarmUpFrames; f++) soak.Step();
         var manager = soak.Host.Scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
@@ -28,6 +29,7 @@ public sealed class LogicRun
             bool more = soak.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frameMs[f] = soak.LastStepTicks * msPerTick;
+            pilotMs[f] = soak.LastAutopilotTicks * msPerTick;
             if (soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted) LayingBytes += bytes;
             else SteadyBytes += bytes;
             if (soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted) LayingFrames++;
@@ -38,15 +40,20 @@ public sealed class LogicRun
                 // A soak ends only when the runner leaves the track; the frames up to there still count.
                 StopReason = soak.StopReason;
                 Array.Resize(ref frameMs, f + 1);
+                Array.Resize(ref pilotMs, f + 1);
                 break;
             }
         }
         FrameMs = frameMs;
+        AutopilotMs = pilotMs;
         PiecesLaid = (manager?.Trackcount ?? 0) - laidAtStart;
         Deaths = soak.Deaths;
     }
 
     public double[] FrameMs { get; }
+
+    /// <summary>The autopilot's own time in each frame (left out of <see cref="FrameMs"/>).</summary>
+    public double[] AutopilotMs { get; }
 
     /// <summary>Why the run ended early, or null.</summary>
     public string? StopReason { get; }
@@ -63,14 +70,15 @@ public sealed class LogicRun
 
     public int Deaths { get; }
 
-    public double MedianMs
+    public double MedianMs => Median(FrameMs);
+
+    public double AutopilotMedianMs => Median(AutopilotMs);
+
+    static double Median(double[] values)
     {
-        get
-        {
-            var s = (double[])FrameMs.Clone();
-            Array.Sort(s);
-            return s[s.Length / 2];
-        }
+        var s = (double[])values.Clone();
+        Array.Sort(s);
+        return s[s.Length / 2];
     }
 
     public double WorstMs

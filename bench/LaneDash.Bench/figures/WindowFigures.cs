@@ -102,12 +102,15 @@ public sealed class WindowFigures(string root, string display, bool quick)
         var rss = new List<double>();
         foreach (var l in lines) if (l.Text.StartsWith("bench steady minute=", StringComparison.Ordinal)) rss.Add(l.Value("rssMB"));
         double perMinute = rss.Count > 2 ? (rss[^1] - rss[1]) / (rss.Count - 2) : rss.Count == 2 ? rss[1] - rss[0] : double.NaN;
-        string note = string.Create(Inv, $"{frames / 3600.0:0.0} simulated minutes after 1200 warm-up frames, {sum.Value("gen0")} gen-0 collections");
+        string note = string.Create(Inv, $"{frames / 3600.0:0.0} simulated minutes after 1200 warm-up frames, {sum.Value("steadyFrames")} of them steady, {sum.Value("gen0")} gen-0 collections");
         return new List<Figure>
         {
-            new("2 memory/frame", "bytes per window frame: game step", Spread.One(sum.Value("stepBytesPerFrame")), "B", null, note),
-            new("2 memory/frame", "bytes per window frame: drawing", Spread.One(sum.Value("drawBytesPerFrame")), "B", 0),
-            new("2 memory/frame", "bytes per window frame: whole process", Spread.One(sum.Value("processBytesPerFrame")), "B", 0, "every thread, the prefs writer and audio included"),
+            new("2 memory/frame", "bytes per steady window frame: game step", Spread.One(sum.Value("steadyStepBytesPerFrame")), "B", 0, note),
+            new("2 memory/frame", "bytes per steady window frame: drawing", Spread.One(sum.Value("steadyDrawBytesPerFrame")), "B", 0,
+                "frames that lay, seed, make objects, change world, shift the origin, die, upload a mesh or load a font size, and the frame after each, left out"),
+            new("2 memory/frame", "bytes per window frame, all frames: game step", Spread.One(sum.Value("stepBytesPerFrame")), "B"),
+            new("2 memory/frame", "bytes per window frame, all frames: drawing", Spread.One(sum.Value("drawBytesPerFrame")), "B"),
+            new("2 memory/frame", "bytes per window frame, all frames: whole process", Spread.One(sum.Value("processBytesPerFrame")), "B", null, "every thread, the prefs writer and audio included"),
             new("2 memory/frame", "window RSS growth per simulated minute", Spread.One(perMinute), "MB", null,
                 string.Create(Inv, $"RSS by minute: {string.Join(", ", rss.ConvertAll(v => v.ToString("0.0", Inv)))} MB")),
         };

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace LaneDash.Desktop.Rendering;
@@ -30,7 +31,9 @@ public sealed class DrawBatch
 
     public Raylib_cs.Mesh Mesh;
 
-    public Matrix4x4[] Transforms = new Matrix4x4[4];
+    // PERF: arrays come from the shared pool and go back to it when outgrown, so a batch that grows past its
+    // array in play takes one a smaller batch gave back instead of making a new one.
+    public Matrix4x4[] Transforms = ArrayPool<Matrix4x4>.Shared.Rent(64);
 
     public int Count;
 
@@ -38,7 +41,15 @@ public sealed class DrawBatch
 
     public void Add(in Matrix4x4 m)
     {
-        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        if (Count == Transforms.Length) Grow();
         Transforms[Count++] = m;
+    }
+
+    void Grow()
+    {
+        var bigger = ArrayPool<Matrix4x4>.Shared.Rent(Count * 2);
+        Transforms.AsSpan(0, Count).CopyTo(bigger);
+        ArrayPool<Matrix4x4>.Shared.Return(Transforms);
+        Transforms = bigger;
     }
 }

@@ -26,15 +26,26 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Spare batches kept beyond this many are dropped (a frame with unusually many colours passed).</summary>
     const int MaxSpareBatches = 512;
 
+    /// <summary>Batches made ready before the first frame: a scene's meshes and colours seen in play fit in them.</summary>
+    const int ReadyBatches = 128;
+
     readonly MeshCache meshes = new();
     readonly WorldMaterial single = WorldMaterial.Single();
     readonly WorldMaterial instanced = WorldMaterial.Instanced();
     readonly Dictionary<BatchKey, DrawBatch> batches = new();
     readonly List<DrawBatch> frameBatches = new();
-    readonly List<BatchKey> staleBatches = new();
-    readonly Stack<DrawBatch> spareBatches = new();
+    readonly List<BatchKey> staleBatches = new(MaxSpareBatches);
+    readonly Stack<DrawBatch> spareBatches = new(MaxSpareBatches);
     readonly GameMesh particleCube = Meshes.Cube;
     int frame;
+
+    public SceneRenderer()
+    {
+        // PERF: a mesh or colour first seen mid-run takes a ready batch instead of making one in that frame.
+        for (int i = 0; i < ReadyBatches; i++) spareBatches.Push(new DrawBatch(default, default));
+        batches.EnsureCapacity(ReadyBatches * 2);
+        frameBatches.Capacity = ReadyBatches * 2;
+    }
 
     /// <summary>Meshes on the GPU now.</summary>
     public int MeshCount => meshes.Count;
@@ -48,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Objects and particles drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
-    /// <summary>Clears the window, draws the sky gradient and the world (call between BeginDrawing and EndDrawing).</summary>
+    /// <summary>Clears the window, draws the world and the sky's gradient behind it (call between BeginDrawing and EndDrawing).</summary>
     public void Draw(Scene scene, Vec2 screen)
     {
         frame++;
@@ -64,15 +75,8 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var quality = QualityProfile.For(render.QualityLevel);
-        if (quality.SkyGradient)
-        {
-            SkyGradient.Draw(render, camera, screen);
-            DrawCalls++;
-        }
-        else
-        {
-            ClearBackground(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
-        }
+        // A clear is nearly free; the rest of the sky is painted later, only where the world leaves it showing.
+        ClearBackground(quality.SkyGradient ? SkyGradient.ClearColor(render, camera, screen) : RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
         Collect(scene, quality.Particles);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
@@ -89,44 +93,68 @@ public sealed class SceneRenderer : IDisposable
         // BeginMode3D sets raylib's state (batch flush, depth test, matrix stack); the matrices are then ours.
         BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective));
         float near = MathF.Max(0.01f, camera.Near), far = MathF.Max(near + 0.01f, MathF.Min(camera.Far, quality.DrawDistance));
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, near, far));
-        Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform));
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, screen.X / screen.Y, near, far);
+        var view = GlSpace.View(camera.Transform);
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
 
-        for (int pass = 0; pass < 2; pass++)
+        DrawPass(transparent: false);
+        // Behind the world, after it: the depth test leaves the pixels it covers alone.
+        if (quality.SkyGradient || DrawBehindWorld != null)
         {
-            bool transparent = pass == 1;
-            for (int i = 0; i < frameBatches.Count; i++)
-            {
-                var b = frameBatches[i];
-                if (b.Transparent == transparent) DrawBatch(b);
-            }
+            FarLayer.Begin(screen);
+            if (quality.SkyGradient) SkyGradient.DrawBehindWorld(render, camera, screen);
+            DrawBehindWorld?.Invoke(scene, screen);
+            FarLayer.End();
+            DrawCalls++;
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
         }
+        DrawPass(transparent: true);
         EndMode3D();
         EvictStaleBatches();
+    }
+
+    /// <summary>
+    /// Far shapes of the scene drawn after the sky and before the see-through world, through <see cref="FarLayer"/>
+    /// (window pixels, y down): only where the world leaves the background showing. For a distant backdrop.
+    /// </summary>
+    public Action<Scene, Vec2>? DrawBehindWorld { get; set; }
+
+    void DrawPass(bool transparent)
+    {
+        for (int i = 0; i < frameBatches.Count; i++)
+        {
+            var b = frameBatches[i];
+            if (b.Transparent == transparent) DrawBatch(b);
+        }
     }
 
     void Collect(Scene scene, bool particles)
     {
         frameBatches.Clear();
-        var all = scene.AllBehaviours;
-        for (int i = 0; i < all.Count; i++)
+        // PERF: the scene's list of the mesh renderers switched on, not a walk of every behaviour or every renderer
+        // (thousands of pooled ones are switched off: checking them alone cost 0.4 ms a frame).
+        var renderers = scene.ActiveIndex<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var b = all[i];
-            if (b is MeshRenderer r)
+            var r = renderers[i];
+            if (!r.Visible || r.Mesh == null || r.Color.A <= 0f) continue;
+            Add(r.Mesh, r.Color, r.Unlit, GlSpace.Model(r.Transform.LocalToWorld));
+        }
+        if (!particles) return;
+        var emitters = scene.Index<ParticleEmitter>().Items;
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var p = emitters[i];
+            if (!p.IsActiveAndEnabled) continue;
+            for (int k = 0; k < p.Capacity; k++)
             {
-                if (!r.IsActiveAndEnabled || !r.Visible || r.Mesh == null || r.Color.A <= 0f) continue;
-                Add(r.Mesh, r.Color, r.Unlit, GlSpace.Model(r.Transform.LocalToWorld));
-            }
-            else if (particles && b is ParticleEmitter p && p.IsActiveAndEnabled)
-            {
-                for (int k = 0; k < p.Capacity; k++)
-                {
-                    if (!p.IsAlive(k)) continue;
-                    // Particles shrink as they fade: cheaper than sorting translucent cubes.
-                    float s = p.Size * (0.3f + 0.7f * p.ParticleFade(k));
-                    var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.ParticlePosition(k));
-                    Add(particleCube, p.Color, false, GlSpace.Model(m));
-                }
+                if (!p.IsAlive(k)) continue;
+                // Particles shrink as they fade: cheaper than sorting translucent cubes.
+                float s = p.Size * (0.3f + 0.7f * p.ParticleFade(k));
+                var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.ParticlePosition(k));
+                Add(particleCube, p.Color, false, GlSpace.Model(m));
             }
         }
     }

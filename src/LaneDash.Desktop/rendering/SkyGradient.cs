@@ -9,7 +9,8 @@ namespace LaneDash.Desktop.Rendering;
 /// <summary>
 /// The sky behind the world: the sky colour high up, fading to the fog colour at the horizon line (or to a paler
 /// sky without fog), and that colour below it, so fully fogged far geometry melts into the background instead of
-/// ending in a hard edge. One screen-space quad pair, drawn before the world into the same batch: one draw.
+/// ending in a hard edge. Drawn after the opaque world through <see cref="FarLayer"/>, so only the pixels the world
+/// leaves empty are painted: one draw.
 /// </summary>
 public static class SkyGradient
 {
@@ -40,30 +41,118 @@ public static class SkyGradient
         => render.Fog ? render.FogColor : GameColor.Lerp(render.SkyColor, GameColor.White, ClearHorizonPaleness);
 
     /// <summary>
-    /// Clears the window and draws the sky over it (call before the world, outside 3D mode). The window is cleared
-    /// to whichever colour covers more of it, the sky or the horizon colour, and only the rest is drawn, without
-    /// blending: under a software rasteriser every drawn pixel costs, a cleared one hardly.
+    /// The colour to clear the window to: whichever of the sky and the horizon colour covers more of it, so that
+    /// the fewest pixels are painted afterwards by <see cref="DrawBehindWorld"/> (a clear is nearly free).
     /// </summary>
-    public static void Draw(RenderSettings render, Camera camera, Vec2 screen)
+    public static Raylib_cs.Color ClearColor(RenderSettings render, Camera camera, Vec2 screen)
     {
-        var forward = camera.Transform.Forward;
-        float horizon = RowOf(0f, forward, camera.FieldOfView, screen.Y);
-        float top = RowOf(SkyElevation, forward, camera.FieldOfView, screen.Y);
+        var (_, h) = Rows(camera, screen);
+        return RaylibColors.ToRaylib((SkyCleared(h, screen) ? render.SkyColor : HorizonColor(render)).WithAlpha(1f));
+    }
+
+    /// <summary>
+    /// Draws the sky the clear did not already give (call inside <see cref="FarLayer.Begin"/> and
+    /// <see cref="FarLayer.End"/>, after the opaque world): the band fading from the sky colour to the horizon
+    /// colour, and the sky above it or the horizon colour below it, only where the world left them showing.
+    /// </summary>
+    public static void DrawBehindWorld(RenderSettings render, Camera camera, Vec2 screen)
+    {
+        var (top, horizon) = Rows(camera, screen);
         var sky = RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f));
         var low = RaylibColors.ToRaylib(HorizonColor(render).WithAlpha(1f));
-        int width = (int)MathF.Ceiling(screen.X);
-        int height = (int)MathF.Ceiling(screen.Y);
-        int h = Math.Clamp((int)MathF.Round(horizon), 0, height);
-        int t = Math.Min((int)MathF.Round(top), h - 1);
-        bool skyCleared = h > height - h;
-        ClearBackground(skyCleared ? sky : low);
+        float h = Math.Clamp(horizon, 0f, screen.Y);
+        float t = Math.Clamp(top, 0f, h);
+        // The band's far end may lie off screen: its colour there is where the fade has got to.
+        if (h > t) FarLayer.Rect(0f, t, screen.X, h, Fade(sky, low, (t - top) / (horizon - top)), Fade(sky, low, (h - top) / (horizon - top)));
+        if (SkyCleared(horizon, screen))
+        {
+            if (h < screen.Y) FarLayer.Rect(0f, h, screen.X, screen.Y, low, low);
+        }
+        else if (t > 0f)
+        {
+            FarLayer.Rect(0f, 0f, screen.X, t, sky, sky);
+        }
+    }
+
+    /// <summary>Window rows of the full sky colour and of the horizon (either may be off screen).</summary>
+    static (float Top, float Horizon) Rows(Camera camera, Vec2 screen)
+    {
+        var forward = camera.Transform.Forward;
+        return (RowOf(SkyElevation, forward, camera.FieldOfView, screen.Y), RowOf(0f, forward, camera.FieldOfView, screen.Y));
+    }
+
+    static bool SkyCleared(float horizon, Vec2 screen)
+    {
+        float h = Math.Clamp(horizon, 0f, screen.Y);
+        return h > screen.Y - h;
+    }
+
+    static Raylib_cs.Color Fade(Raylib_cs.Color a, Raylib_cs.Color b, float t)
+    {
+        if (!float.IsFinite(t)) t = 1f;
+        t = Math.Clamp(t, 0f, 1f);
+        return new Raylib_cs.Color(
+            (byte)MathF.Round(a.R + (b.R - a.R) * t), (byte)MathF.Round(a.G + (b.G - a.G) * t),
+            (byte)MathF.Round(a.B + (b.B - a.B) * t), (byte)255);
+    }
+}
+
+/// <summary>
+/// Screen-space shapes drawn behind the world on the far plane, after the opaque world and before the see-through
+/// one: the depth test keeps every pixel the world already covers, so only the pixels left empty are painted.
+/// PERF: under a software rasteriser every painted pixel costs, and the road and ground usually cover most of the
+/// window. The sky is drawn through this; a distant backdrop can be too (later calls paint over earlier ones).
+/// Coordinates are window pixels, y down.
+/// </summary>
+public static class FarLayer
+{
+    static Vec2 size;
+
+    /// <summary>Starts far drawing in a window of the given size (inside 3D mode, after the opaque world).</summary>
+    public static void Begin(Vec2 screen)
+    {
+        size = screen;
         Rlgl.DrawRenderBatchActive();
+        // Vertices are given in clip space at depth 1: they pass only where the depth buffer is still clear.
+        Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rlgl.DisableColorBlend();
-        // The band's far end may lie off screen; above it is sky, below the horizon the horizon colour.
-        if (h > 0) DrawRectangleGradientV(0, t, width, h - t, sky, low);
-        if (skyCleared && h < height) DrawRectangle(0, h, width, height - h, low);
-        if (!skyCleared && t > 0) DrawRectangle(0, 0, width, t, sky);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A rectangle from (x0, y0) to (x1, y1), its top edge in one colour and its bottom edge in another.</summary>
+    public static void Rect(float x0, float y0, float x1, float y1, Raylib_cs.Color top, Raylib_cs.Color bottom)
+    {
+        Rlgl.Begin(DrawMode.Quads);
+        Vertex(x0, y0, top);
+        Vertex(x0, y1, bottom);
+        Vertex(x1, y1, bottom);
+        Vertex(x1, y0, top);
+        Rlgl.End();
+    }
+
+    /// <summary>A triangle in one colour (for silhouettes drawn behind the world).</summary>
+    public static void Triangle(Vec2 a, Vec2 b, Vec2 c, Raylib_cs.Color color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a.X, a.Y, color);
+        Vertex(b.X, b.Y, color);
+        Vertex(c.X, c.Y, color);
+        Rlgl.End();
+    }
+
+    /// <summary>Draws what was given and puts raylib's state back; the caller sets its own matrices again.</summary>
+    public static void End()
+    {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
+    }
+
+    static void Vertex(float x, float y, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(2f * x / size.X - 1f, 1f - 2f * y / size.Y, 1f);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using LaneDash.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,26 +7,27 @@ namespace LaneDash.Desktop.UI;
 
 /// <summary>
 /// The interface font loaded at each pixel size it is drawn at, so text is rasterised for its size rather than
-/// scaled: crisp at every window size. Sizes are kept once loaded; past <see cref="MaxSizes"/> (a window being
-/// resized through many sizes) the one unused longest is let go. Without a usable font file, raylib's built-in
-/// font stands in.
+/// scaled: crisp at every window size. Every size, its letters and their dark rims, is packed onto the shared
+/// pages of a <see cref="FontAtlas"/>, with the white block raylib's shapes are drawn from, so the interface is
+/// drawn in very few draws. Sizes are kept once loaded; when the pages are full (a window resized through many
+/// sizes) they start again empty. Without a usable font file, raylib's built-in font stands in.
 /// </summary>
-public sealed class UiFonts : IDisposable
+public sealed unsafe class UiFonts : IDisposable
 {
-    /// <summary>Loaded sizes kept at most.</summary>
-    public const int MaxSizes = 24;
-
     /// <summary>Smallest size drawn; anything smaller cannot be read anyway.</summary>
     public const int MinSize = 8;
 
     readonly string? path;
     readonly Log log;
-    readonly Dictionary<int, (Font Font, long Used)> loaded = new();
+    readonly byte[]? file;
+    readonly Dictionary<int, Font> plain = new();
+    readonly Dictionary<int, Font> outlined = new();
+    readonly List<nint> owned = new();
     readonly int[] codepoints = Codepoints();
+    readonly FontAtlas? atlas;
     Font fallback;
     bool fallbackReady;
     bool failed;
-    long uses;
 
     /// <param name="path">The font file; null when none was found.</param>
     /// <param name="log">Says once which font the interface uses.</param>
@@ -33,12 +35,26 @@ public sealed class UiFonts : IDisposable
     {
         this.path = path;
         this.log = log;
-        if (path == null) log.Warning("No sans-serif system font was found; the interface uses the built-in font.");
-        else log.Info("Interface text uses " + path);
+        if (path == null)
+        {
+            log.Warning("No sans-serif system font was found; the interface uses the built-in font.");
+            return;
+        }
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail();
+            return;
+        }
+        log.Info("Interface text uses " + path);
+        atlas = new FontAtlas();
     }
 
     /// <summary>Whether text is drawn with the real font (false: the built-in stand-in).</summary>
-    public bool Vector => path != null && !failed;
+    public bool Vector => file != null && !failed;
 
     /// <summary>The pixel size a text of this size is drawn at.</summary>
     public static int PixelSize(float size) => Math.Max(MinSize, (int)MathF.Round(size));
@@ -46,48 +62,111 @@ public sealed class UiFonts : IDisposable
     /// <summary>Space between letters: a real font's advances already hold it; the built-in bitmap needs some.</summary>
     public float Spacing(int size) => Vector ? 0f : size / 10f;
 
+    /// <summary>Sizes loaded now, letters and rims counted apart.</summary>
+    public int LoadedSizes => plain.Count + outlined.Count;
+
     /// <summary>The font for a pixel size, loading it the first time.</summary>
-    public Font Get(int size)
+    public Font Get(int size) => Vector ? Sized(size, rim: false) : Fallback();
+
+    /// <summary>
+    /// The rims of the letters of a pixel size, each a picture of its own (false: the built-in stand-in is in use
+    /// and the rim must be drawn by hand). Drawn at the same place as the text before it, in the rim's colour.
+    /// </summary>
+    public bool TryGetOutlined(int size, out Font font)
     {
-        uses++;
-        if (!Vector) return Fallback();
+        font = Vector ? Sized(size, rim: true) : Fallback();
+        return Vector;
+    }
+
+    Font Sized(int size, bool rim)
+    {
         // PERF: per text drawn; a dictionary hit, no allocation once the size is loaded.
-        if (loaded.TryGetValue(size, out var entry))
+        var table = rim ? outlined : plain;
+        if (table.TryGetValue(size, out var font)) return font;
+        if (!TryBuild(size, rim, out font))
         {
-            loaded[size] = (entry.Font, uses);
-            return entry.Font;
+            // The pages are full: start again empty; what is drawn from now on loads its sizes anew.
+            Forget();
+            atlas!.Clear();
+            if (!TryBuild(size, rim, out font))
+            {
+                Fail();
+                return Fallback();
+            }
         }
-        var font = LoadFontEx(path!, size, codepoints, codepoints.Length);
-        // A file raylib cannot read gives no glyphs, or the built-in font in its place.
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Fallback().Texture.Id)
-        {
-            failed = true;
-            log.Warning("The font " + path + " could not be loaded; the interface uses the built-in font.");
-            return Fallback();
-        }
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        if (loaded.Count >= MaxSizes) Evict();
-        loaded[size] = (font, uses);
+        table[size] = font;
         return font;
     }
 
-    /// <summary>Sizes loaded now.</summary>
-    public int LoadedSizes => loaded.Count;
-
-    void Evict()
+    bool TryBuild(int size, bool rim, out Font font)
     {
-        int oldest = 0;
-        long when = long.MaxValue;
-        foreach (var (size, entry) in loaded)
+        font = default;
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = LoadFontData(data, file!.Length, size, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null)
         {
-            if (entry.Used < when)
-            {
-                when = entry.Used;
-                oldest = size;
-            }
+            Fail();
+            return false;
         }
-        UnloadFont(loaded[oldest].Font);
-        loaded.Remove(oldest);
+        int border = rim ? GlyphRim.Width(size) : 0;
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)codepoints.Length, (nuint)sizeof(Rectangle));
+        var infos = (GlyphInfo*)NativeMemory.AllocZeroed((nuint)codepoints.Length, (nuint)sizeof(GlyphInfo));
+        owned.Add((nint)recs);
+        owned.Add((nint)infos);
+        // A size's letters must share one page (a font has one texture): one that spills over onto a new page is
+        // packed again there, its start on the old page left unused.
+        var packed = Pack(glyphs, border, recs, infos, out var page);
+        if (packed == Packing.SpilledOver) packed = Pack(glyphs, border, recs, infos, out page);
+        UnloadFontData(glyphs, codepoints.Length);
+        if (packed != Packing.Done) return false;
+        font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = 0, Texture = page, Recs = recs, Glyphs = infos };
+        return true;
+    }
+
+    enum Packing { Done, SpilledOver, Full }
+
+    Packing Pack(GlyphInfo* glyphs, int border, Rectangle* recs, GlyphInfo* infos, out Texture2D page)
+    {
+        page = default;
+        byte[] rgba = Array.Empty<byte>();
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            var g = glyphs[i];
+            infos[i] = new GlyphInfo { Value = g.Value, OffsetX = g.OffsetX - border, OffsetY = g.OffsetY - border, AdvanceX = g.AdvanceX };
+            int w = g.Image.Width, h = g.Image.Height;
+            // Nothing to show (a space, a mark the font lacks): only its advance matters.
+            if (w <= 0 || h <= 0 || g.Value == ' ' || g.Image.Data == null)
+            {
+                recs[i] = default;
+                continue;
+            }
+            int ow = w + 2 * border, oh = h + 2 * border;
+            if (rgba.Length < ow * oh * 4) rgba = new byte[ow * oh * 4];
+            var coverage = new ReadOnlySpan<byte>(g.Image.Data, w * h);
+            if (border > 0) GlyphRim.Outlined(coverage, w, h, border, rgba);
+            else GlyphRim.Plain(coverage, rgba);
+            if (!atlas!.TryPlace(ow, oh, rgba.AsSpan(0, ow * oh * 4), out var on, out recs[i])) return Packing.Full;
+            if (page.Id != 0 && on.Id != page.Id) return Packing.SpilledOver;
+            page = on;
+        }
+        return Packing.Done;
+    }
+
+    void Forget()
+    {
+        plain.Clear();
+        outlined.Clear();
+        foreach (var p in owned) NativeMemory.Free((void*)p);
+        owned.Clear();
+    }
+
+    void Fail()
+    {
+        if (failed) return;
+        failed = true;
+        log.Warning("The font " + path + " could not be loaded; the interface uses the built-in font.");
     }
 
     Font Fallback()
@@ -114,7 +193,7 @@ public sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in loaded.Values) UnloadFont(entry.Font);
-        loaded.Clear();
+        Forget();
+        atlas?.Dispose();
     }
 }

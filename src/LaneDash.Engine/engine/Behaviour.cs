@@ -115,6 +115,8 @@ public abstract class Behaviour
         }
         if (!enabled || IsActiveAndEnabled) return;
         IsActiveAndEnabled = true;
+        owner.Scene.ActiveChanged(this, true);
+        RunnableMayHaveChanged();
         try
         {
             OnEnable();
@@ -129,6 +131,8 @@ public abstract class Behaviour
     {
         if (!IsActiveAndEnabled) return;
         IsActiveAndEnabled = false;
+        Scene.ActiveChanged(this, false);
+        RunnableMayHaveChanged();
         Scene.Routines.StopAll(this);
         try
         {
@@ -143,6 +147,7 @@ public abstract class Behaviour
     {
         Debug.Assert(!Started, "start step runs once");
         Started = true;
+        RunnableMayHaveChanged();
         try
         {
             OnStart();
@@ -180,6 +185,17 @@ public abstract class Behaviour
 
     /// <summary>Steps run only for a behaviour that is started, enabled and active in the scene.</summary>
     internal bool Runnable => Started && IsActiveAndEnabled;
+
+    // Whether the scene's step lists hold this behaviour now.
+    bool listedRunnable;
+
+    void RunnableMayHaveChanged()
+    {
+        bool now = Runnable;
+        if (now == listedRunnable || owner == null) return;
+        listedRunnable = now;
+        owner.Scene.RunnableChanged(this, now);
+    }
 }
 
 /// <summary>A behaviour with a frame step.</summary>

@@ -58,11 +58,14 @@ public sealed partial class Scene
             while (accumulator >= GameTime.FixedStep - 1e-6f)
             {
                 accumulator -= GameTime.FixedStep;
-                for (int i = 0; i < physicsSteps.Count; i++)
+                // A step may switch others on or off: the walk goes on from the last one run, in creation order,
+                // and so runs each behaviour that is runnable when the walk reaches it.
+                int last = -1, seen = physicsSteps.Version;
+                for (int i = 0; i < physicsSteps.Count;)
                 {
+                    var b = physicsSteps.BehaviourAt(i);
                     var p = physicsSteps[i];
-                    var b = (Behaviour)p;
-                    if (!b.Runnable) continue;
+                    last = b.Order;
                     try
                     {
                         p.PhysicsStep();
@@ -70,6 +73,8 @@ public sealed partial class Scene
                     catch (Exception e) when (Faults.Contain(b, FaultStep.PhysicsStep, e))
                     {
                     }
+                    i = physicsSteps.Version == seen ? i + 1 : physicsSteps.FirstAfter(last);
+                    seen = physicsSteps.Version;
                 }
                 Physics.Step(GameTime.FixedStep);
             }
@@ -80,11 +85,12 @@ public sealed partial class Scene
         Time.Time += scaled;
 
         // A step that throws is logged and counted; the others still run, and it is called again next frame.
-        for (int i = 0; i < frameSteps.Count; i++)
+        int lastFrame = -1, seenFrame = frameSteps.Version;
+        for (int i = 0; i < frameSteps.Count;)
         {
+            var b = frameSteps.BehaviourAt(i);
             var f = frameSteps[i];
-            var b = (Behaviour)f;
-            if (!b.Runnable) continue;
+            lastFrame = b.Order;
             try
             {
                 f.FrameStep();
@@ -92,15 +98,18 @@ public sealed partial class Scene
             catch (Exception e) when (Faults.Contain(b, FaultStep.FrameStep, e))
             {
             }
+            i = frameSteps.Version == seenFrame ? i + 1 : frameSteps.FirstAfter(lastFrame);
+            seenFrame = frameSteps.Version;
         }
 
         Routines.Tick();
 
-        for (int i = 0; i < lateSteps.Count; i++)
+        int lastLate = -1, seenLate = lateSteps.Version;
+        for (int i = 0; i < lateSteps.Count;)
         {
+            var b = lateSteps.BehaviourAt(i);
             var l = lateSteps[i];
-            var b = (Behaviour)l;
-            if (!b.Runnable) continue;
+            lastLate = b.Order;
             try
             {
                 l.LateStep();
@@ -108,6 +117,8 @@ public sealed partial class Scene
             catch (Exception e) when (Faults.Contain(b, FaultStep.LateStep, e))
             {
             }
+            i = lateSteps.Version == seenLate ? i + 1 : lateSteps.FirstAfter(lastLate);
+            seenLate = lateSteps.Version;
         }
 
         EndOfFrame();
@@ -142,9 +153,7 @@ public sealed partial class Scene
             structureChanged = false;
             objects.RemoveAll(static o => o.IsDestroyed);
             behaviours.RemoveAll(static b => b.Stage == LifeStage.Destroyed);
-            frameSteps.RemoveAll(static b => ((Behaviour)b).Stage == LifeStage.Destroyed);
-            lateSteps.RemoveAll(static b => ((Behaviour)b).Stage == LifeStage.Destroyed);
-            physicsSteps.RemoveAll(static b => ((Behaviour)b).Stage == LifeStage.Destroyed);
+            CleanUps++;
         }
         Prefs.Save();
     }

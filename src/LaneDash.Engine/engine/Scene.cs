@@ -12,13 +12,15 @@ public sealed partial class Scene
 {
     readonly List<SceneObject> objects = new();
     readonly List<Behaviour> behaviours = new();
-    readonly List<IFrameStep> frameSteps = new();
-    readonly List<ILateStep> lateSteps = new();
-    readonly List<IPhysicsStep> physicsSteps = new();
+    readonly StepList<IFrameStep> frameSteps = new();
+    readonly StepList<ILateStep> lateSteps = new();
+    readonly StepList<IPhysicsStep> physicsSteps = new();
     readonly List<Behaviour> pendingStarts = new();
     readonly List<Behaviour> startBatch = new();
     readonly List<SceneObject> pendingDestroys = new();
     readonly Stack<List<SceneObject>> freeObjectLists = new();
+    readonly Dictionary<Type, object> indexes = new();
+    readonly List<IActiveIndex> activeIndexes = new();
     ConstructionUnit? building;
     int nextObjectId;
     int nextBehaviourOrder;
@@ -65,6 +67,40 @@ public sealed partial class Scene
 
     /// <summary>Every behaviour in creation order (the renderer reads mesh renderers and widgets from here).</summary>
     public IReadOnlyList<Behaviour> AllBehaviours => behaviours;
+
+    /// <summary>Times destroyed behaviours were cleared from <see cref="AllBehaviours"/>; indexes follow it.</summary>
+    internal int CleanUps { get; private set; }
+
+    /// <summary>
+    /// The behaviours of one kind, kept up to date as they come and go: for code that looks for them every frame
+    /// instead of walking <see cref="AllBehaviours"/>. One index per kind, shared by every caller.
+    /// </summary>
+    public BehaviourIndex<T> Index<T>() where T : class
+    {
+        if (indexes.TryGetValue(typeof(T), out var found)) return (BehaviourIndex<T>)found;
+        var index = new BehaviourIndex<T>(this);
+        indexes[typeof(T)] = index;
+        return index;
+    }
+
+    /// <summary>
+    /// The behaviours of one kind that are active and enabled now, in creation order, kept as they switch on and
+    /// off: for code that reads them every frame. One per kind, shared by every caller.
+    /// </summary>
+    public ActiveIndex<T> ActiveIndex<T>() where T : class
+    {
+        for (int i = 0; i < activeIndexes.Count; i++)
+            if (activeIndexes[i] is ActiveIndex<T> found) return found;
+        var index = new ActiveIndex<T>(this);
+        activeIndexes.Add(index);
+        return index;
+    }
+
+    /// <summary>A behaviour's enable step came into force or ended.</summary>
+    internal void ActiveChanged(Behaviour b, bool active)
+    {
+        for (int i = 0; i < activeIndexes.Count; i++) activeIndexes[i].Changed(b, active);
+    }
 
     /// <summary>True while the build of a <see cref="Construct"/> unit runs.</summary>
     internal bool IsConstructing => constructing > 0;
@@ -192,9 +228,23 @@ public sealed partial class Scene
     {
         b.SetOrder(nextBehaviourOrder++);
         behaviours.Add(b);
-        if (b is IFrameStep f) frameSteps.Add(f);
-        if (b is ILateStep l) lateSteps.Add(l);
-        if (b is IPhysicsStep p) physicsSteps.Add(p);
+    }
+
+    /// <summary>A behaviour became runnable (started, enabled, active) or stopped being so: its steps follow.</summary>
+    internal void RunnableChanged(Behaviour b, bool runnable)
+    {
+        if (runnable)
+        {
+            if (b is IFrameStep) frameSteps.Add(b);
+            if (b is ILateStep) lateSteps.Add(b);
+            if (b is IPhysicsStep) physicsSteps.Add(b);
+        }
+        else
+        {
+            if (b is IFrameStep) frameSteps.Remove(b);
+            if (b is ILateStep) lateSteps.Remove(b);
+            if (b is IPhysicsStep) physicsSteps.Remove(b);
+        }
     }
 
     internal void QueueStart(Behaviour b)
@@ -227,6 +277,8 @@ public sealed partial class Scene
             if (objects[i].Parent == null && !objects[i].IsDestroyed) objects[i].MarkDestroyed();
         objects.Clear();
         behaviours.Clear();
+        CleanUps++;
+        for (int i = 0; i < activeIndexes.Count; i++) activeIndexes[i].Clear();
         frameSteps.Clear();
         lateSteps.Clear();
         physicsSteps.Clear();

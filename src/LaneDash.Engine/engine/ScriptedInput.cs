@@ -10,7 +10,21 @@ public sealed class ScriptedInput : IInput
     }
 
     readonly Queue<Frame> queued = new();
+    // PERF: frames are reused once played, so an autopilot pressing keys through this input makes no garbage.
+    readonly Stack<Frame> spare = new();
     readonly HashSet<Key> pressed = new();
+
+    public ScriptedInput()
+    {
+        // A few frames ready: a player presses at most a couple of keys ahead, so play never makes one.
+        for (int i = 0; i < 4; i++)
+        {
+            var f = new Frame();
+            f.Keys.EnsureCapacity(4);
+            spare.Push(f);
+        }
+    }
+
     readonly HashSet<Key> held = new();
     Touch? touch;
 
@@ -28,8 +42,17 @@ public sealed class ScriptedInput : IInput
     /// <summary>Keys pressed in the next frame that has not been scripted yet… or in the current queue tail.</summary>
     public ScriptedInput Press(params Key[] keys)
     {
-        var f = new Frame();
+        var f = NewFrame();
         foreach (var k in keys) f.Keys.Add(k);
+        queued.Enqueue(f);
+        return this;
+    }
+
+    /// <summary>One key pressed in the next frame not scripted yet (no array made for it).</summary>
+    public ScriptedInput Press(Key key)
+    {
+        var f = NewFrame();
+        f.Keys.Add(key);
         queued.Enqueue(f);
         return this;
     }
@@ -37,16 +60,20 @@ public sealed class ScriptedInput : IInput
     /// <summary>A frame with no input, to space presses apart.</summary>
     public ScriptedInput Idle(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) queued.Enqueue(new Frame());
+        for (int i = 0; i < frames; i++) queued.Enqueue(NewFrame());
         return this;
     }
 
     /// <summary>A touch in one frame.</summary>
     public ScriptedInput Touch(TouchPhase phase, Vec2 position)
     {
-        queued.Enqueue(new Frame { Touch = new Touch(phase, position) });
+        var f = NewFrame();
+        f.Touch = new Touch(phase, position);
+        queued.Enqueue(f);
         return this;
     }
+
+    Frame NewFrame() => spare.Count > 0 ? spare.Pop() : new Frame();
 
     /// <summary>A finished swipe: began in one frame, ended <paramref name="framesBetween"/> frames later.</summary>
     public ScriptedInput Swipe(Vec2 from, Vec2 to, int framesBetween = 1)
@@ -72,5 +99,8 @@ public sealed class ScriptedInput : IInput
         var f = queued.Dequeue();
         foreach (var k in f.Keys) pressed.Add(k);
         touch = f.Touch;
+        f.Keys.Clear();
+        f.Touch = null;
+        spare.Push(f);
     }
 }

@@ -44,6 +44,12 @@ public sealed partial class Autopilot : Behaviour, IFrameStep, ITriggerEvents
 
     public int Dodges { get; private set; }
 
+    /// <summary>
+    /// Stopwatch ticks spent in this autopilot's frame steps so far: it stands in for the player, so benchmarks of
+    /// the game's own frame leave its time out.
+    /// </summary>
+    public long SpentTicks { get; private set; }
+
     protected override void OnStart()
     {
         controls = Owner.GetBehaviour<PlayerControls>();
@@ -73,10 +79,12 @@ public sealed partial class Autopilot : Behaviour, IFrameStep, ITriggerEvents
     public void FrameStep()
     {
         if (controls == null || Keys == null) return;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
         // Zones whose piece went back to its pool leave no leave call behind.
         for (int i = zones.Count - 1; i >= 0; i--)
             if (!zones[i].IsActiveAndEnabled) zones.RemoveAt(i);
         Seen = Sense();
         Decide(Seen);
+        SpentTicks += System.Diagnostics.Stopwatch.GetTimestamp() - began;
     }
 }

@@ -122,8 +122,14 @@ public sealed class Soak
 
     public bool Finished => StopReason != null;
 
-    /// <summary>Time the game's own frame took in the last step, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    /// <summary>
+    /// Time the game's own frame took in the last step, in <see cref="System.Diagnostics.Stopwatch"/> ticks: the
+    /// autopilot's sensing and deciding (it plays the part of the player) left out.
+    /// </summary>
     public long LastStepTicks { get; private set; }
+
+    /// <summary>Time the autopilot's own frame step took in the last step, in stopwatch ticks.</summary>
+    public long LastAutopilotTicks { get; private set; }
 
     /// <summary>The last step moved the runner and the track back to the origin.</summary>
     public bool LastStepShifted { get; private set; }
@@ -149,9 +155,14 @@ public sealed class Soak
             var pilot = driver.Current;
             driver.Follow(host.Host);
             if (pilot != null && driver.Current != pilot) Bank(pilot);
+            var playing = driver.Current;
+            long spent = playing?.SpentTicks ?? 0;
             long before = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
-            LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - before;
+            long took = System.Diagnostics.Stopwatch.GetTimestamp() - before;
+            // A reload in this step replaces the autopilot; the old one's count is what it spent.
+            LastAutopilotTicks = playing != null ? playing.SpentTicks - spent : 0;
+            LastStepTicks = took - LastAutopilotTicks;
         }
         catch (Exception e)
         {

@@ -8,8 +8,8 @@ namespace LaneDash.Comfort;
 
 /// <summary>
 /// The demo behind the main menu: while the menu waits, the autopilot runs the course with the menu camera
-/// following. Its keys go to the runner alone, so the menu's focus never moves; it keeps no score, bank or best
-/// scores, completes no achievements and shows no advert. A crash loads the scene again for a new demo; Play loads
+/// following, without its sounds (the music plays on). Its keys go to the runner alone, so the menu's focus never
+/// moves; it keeps no score, bank or best scores, completes no achievements and shows no advert. A crash loads the scene again for a new demo; Play loads
 /// a fresh scene and flies in.
 /// </summary>
 public sealed class DemoRun : Behaviour, IFrameStep
@@ -50,6 +50,9 @@ public sealed class DemoRun : Behaviour, IFrameStep
             a.Keys = new Feed(keys);
         });
         runner.CurrentGameState = GameState.Playing;
+        // Behind the menu the music plays alone: the demo's jumps and coins would ping under every menu choice.
+        var sounds = runner.Owner.GetBehaviour<AudioSource>();
+        if (sounds != null) sounds.Volume = 0f;
         // The still menu's camera looks back at the runner from ahead of it; a running demo would run through it.
         // Behind and to the left, looking down the road, the runner shows right of the menu with the road ahead.
         if (Gui.MainMenuCamera is { } cam)

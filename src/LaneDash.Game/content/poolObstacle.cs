@@ -13,4 +13,10 @@ public sealed class poolObstacle
 
     /// <summary>Copies made on start, rounded up (2.5 makes 3); 0 or less makes none.</summary>
     public float pooledAmount = 5.0f;
+
+    /// <summary>
+    /// Made a few a frame after start rather than at start (see <see cref="PropPoolManager.CopiesPerFrameAfterStart"/>):
+    /// for props the first stretch of road never shows, such as another world's scenery.
+    /// </summary>
+    public bool fillAfterStart;
 }

@@ -8,7 +8,7 @@ namespace LaneDash.Scoring;
 /// The achievements list: saves completions under each entry's title followed by its index, and shows a check
 /// mark next to each completed one when it starts. A completion made later is marked at the next start.
 /// </summary>
-public sealed class AchivementsUGUI : Behaviour
+public sealed class AchivementsUGUI : Behaviour, IFrameStep
 {
     public List<Achivement> achivements = new();
 
@@ -26,7 +26,9 @@ public sealed class AchivementsUGUI : Behaviour
     string[] keys = Array.Empty<string>();
     string[] bannerTexts = Array.Empty<string>();
     AudioSource? audioSource;
-    Routine? banner;
+    // Game time at which the completion banner goes down; PERF: a timer, not a routine, so a completion makes no
+    // garbage in the frame it happens.
+    double bannerDown = double.NaN;
 
     protected override void OnStart()
     {
@@ -61,16 +63,16 @@ public sealed class AchivementsUGUI : Behaviour
         audioSource?.PlayOneShot(CompleteSound);
         if (CompletedBanner == null) return;
         CompletedBanner.Text = bannerTexts[id];
-        StopRoutine(banner);
-        banner = StartRoutine(ShowBanner());
+        CompletedBanner.Owner.SetActive(true);
+        bannerDown = Time.Time + BannerSeconds;
     }
 
-    System.Collections.IEnumerator ShowBanner()
+    public void FrameStep()
     {
-        var shown = CompletedBanner!.Owner;
-        shown.SetActive(true);
-        yield return new WaitSeconds(BannerSeconds);
-        shown.SetActive(false);
+        // The same slack as a routine's wait: three seconds of 1/60 s frames must not slip a frame on rounding.
+        if (double.IsNaN(bannerDown) || Time.Time < bannerDown - 1e-5) return;
+        bannerDown = double.NaN;
+        CompletedBanner?.Owner.SetActive(false);
     }
 
     void BuildKeys()

@@ -1,4 +1,3 @@
-using System.Collections;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
 using LaneDash.Runner;
@@ -35,6 +34,11 @@ public sealed partial class PlayerScoreUGUI : Behaviour, ILateStep
 
     float UpdateDistance = MilestoneStep;
 
+    // The distance banner: up while this counts game time toward BannerSeconds. PERF: a timer, not a routine, so
+    // a milestone makes no garbage.
+    bool bannerUp;
+    float bannerElapsed;
+
     AudioSource? audioSource;
 
     protected override void OnCreate()
@@ -62,6 +66,7 @@ public sealed partial class PlayerScoreUGUI : Behaviour, ILateStep
         ShowNumber(PlayerCoinGUI, CurrentPlayerCoin);
         ShowNumber(PlayerScoreGUI, CurrentPlayerScore);
         if (pc == null) return;
+        if (bannerUp) BannerStep(Time.DeltaTime);
         if (pc.CurrentGameState == GameState.Playing)
         {
             CurrentPlayerScore += 1f;
@@ -69,7 +74,7 @@ public sealed partial class PlayerScoreUGUI : Behaviour, ILateStep
             if (Distance > UpdateDistance)
             {
                 UpdateDistance += MilestoneStep;
-                StartRoutine(DistanceShow());
+                ShowBanner();
             }
         }
         if (pc.CurrentGameState == GameState.Dead)
@@ -102,18 +107,21 @@ public sealed partial class PlayerScoreUGUI : Behaviour, ILateStep
     /// <summary>The distance run in this run.</summary>
     public static float playerDistance() => Distance;
 
-    /// <summary>The banner: shown for three seconds, always naming the latest milestone passed.</summary>
-    IEnumerator DistanceShow()
+    /// <summary>The banner: shown for three seconds of game time, always naming the latest milestone passed.</summary>
+    void ShowBanner()
     {
         DistanceGUIObject?.SetActive(true);
-        float elapsed = 0f;
-        do
-        {
-            ShowNumber(DistanceGUI, UpdateDistance - MilestoneStep, MetreSuffix);
-            elapsed += Time.DeltaTime;
-            yield return null;
-        }
-        while (elapsed < BannerSeconds);
+        bannerUp = true;
+        bannerElapsed = 0f;
+        BannerStep(Time.DeltaTime);
+    }
+
+    void BannerStep(float dt)
+    {
+        ShowNumber(DistanceGUI, UpdateDistance - MilestoneStep, MetreSuffix);
+        bannerElapsed += dt;
+        if (bannerElapsed < BannerSeconds) return;
+        bannerUp = false;
         DistanceGUIObject?.SetActive(false);
     }
 

@@ -15,6 +15,7 @@ public sealed partial class WorldManager
 
     public void FrameStep()
     {
+        if (fillingLater) FillPoolsStep();
         UpdateWorldWeights();
         ShiftOrigin();
     }

@@ -16,6 +16,13 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
     public List<World> Worlds = new();
     public int startWorld = 0;
     public int PoolAmount = 5;
+
+    /// <summary>
+    /// Pieces of the worlds other than the start world made per frame after start; 0 fills every pool at start.
+    /// With it a scene load builds only what the first world needs, and the rest follows a few at a time while the
+    /// menu shows. A pool still short when its world comes up grows on request as ever.
+    /// </summary>
+    public int PiecesPerFrameAfterStart = 0;
     public SceneObject? StartTarget;
 
     // Run-time state from here on.
@@ -60,6 +67,11 @@ public sealed partial class WorldManager : Behaviour, IFrameStep
             var world = Worlds[w];
             // Distance-gated worlds stay out of the pick until the run reaches them.
             if (world.minAppearLimit > 0f) world.probability = 0f;
+            if (w != currentWorld && PiecesPerFrameAfterStart > 0)
+            {
+                fillingLater = true;
+                continue;
+            }
             for (int t = 0; t < world.tracks.Count; t++)
             {
                 var proto = world.tracks[t];

@@ -39,6 +39,7 @@ public class DemoRunTests
         Assert.True(demo.Running);
         Assert.True(PlayerScoreDistance() > 50f, "the demo did not run");
         Assert.Equal("Play", focus.Focused!.Owner.Name);
+        Assert.Empty(host.Audio.Played);
         Assert.False(host.Scene.Find("PlayTimeGUI")!.ActiveInScene);
         // Free steering chosen in the settings waits for the player's run: the mouse never steers the demo.
         gui.ControlsTypeToggle!.IsOn = false;

@@ -25,6 +25,28 @@ public class PoolTests
     }
 
     [Fact]
+    public void Entries_left_for_after_start_fill_a_few_copies_a_frame_in_order()
+    {
+        var f = new ContentFixture(p =>
+        {
+            p.CopiesPerFrameAfterStart = 3;
+            p.pObstacle.Add(new poolObstacle { obstacle = ContentFixture.Block(), pooledAmount = 2f, fillAfterStart = true });
+            p.pObstacle.Add(new poolObstacle { obstacle = ContentFixture.Block(), pooledAmount = 2f });
+            p.pObstacle.Add(new poolObstacle { obstacle = ContentFixture.Block(), pooledAmount = 2f, fillAfterStart = true });
+        });
+        var entries = f.Pool.pObstacle;
+        int[] Counts() => new[] { entries[0].pools.Count, entries[1].pools.Count, entries[2].pools.Count };
+        // The first frame: the entries due at start, then the frame step's first three of the others.
+        Assert.Equal(new[] { 2, 2, 1 }, Counts());
+        Assert.True(f.Pool.FillingPools);
+
+        f.Host.Step();
+        Assert.Equal(new[] { 2, 2, 2 }, Counts());
+        Assert.False(f.Pool.FillingPools);
+        Assert.All(entries[2].pools, c => Assert.False(c.ActiveSelf));
+    }
+
+    [Fact]
     public void Empty_prop_pool_entry_makes_its_first_copy_on_the_first_borrow()
     {
         var f = new ContentFixture(p => p.pObstacle.Add(new poolObstacle { obstacle = ContentFixture.Block(), pooledAmount = 0f }));

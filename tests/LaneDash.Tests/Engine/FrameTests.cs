@@ -41,6 +41,41 @@ public class FrameTests
     }
 
     [Fact]
+    public void A_step_switching_others_mid_frame_runs_those_later_in_creation_order_when_the_walk_reaches_them()
+    {
+        var journal = new List<string>();
+        var first = AddProbe("first");
+        var switcher = AddProbe("switcher");
+        var later = AddProbe("later");
+        var last = AddProbe("last");
+        foreach (var (p, name) in new[] { (first, "a"), (switcher, "s"), (later, "b"), (last, "c") })
+        {
+            p.Label = name;
+            p.Journal = journal;
+        }
+        host.Step(0.01f);
+        first.Owner.SetActive(false);
+        later.Owner.SetActive(false);
+        journal.Clear();
+
+        // Switched on behind the walk: waits for the next frame. Ahead of it: runs now. Switched off ahead: skipped.
+        switcher.Frame = _ =>
+        {
+            first.Owner.SetActive(true);
+            later.Owner.SetActive(true);
+            last.Owner.SetActive(false);
+        };
+        host.Step(0.01f);
+        Assert.Equal(new[] { "s:frame", "b:frame" }, journal.FindAll(j => j.EndsWith(":frame")));
+        Assert.Equal(new[] { "a:late", "s:late", "b:late" }, journal.FindAll(j => j.EndsWith(":late")));
+
+        switcher.Frame = null;
+        journal.Clear();
+        host.Step(0.01f);
+        Assert.Equal(new[] { "a:frame", "s:frame", "b:frame" }, journal.FindAll(j => j.EndsWith(":frame")));
+    }
+
+    [Fact]
     public void Physics_steps_see_the_fixed_step_as_their_delta()
     {
         var o = host.Scene.CreateObject("o");

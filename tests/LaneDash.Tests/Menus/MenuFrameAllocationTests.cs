@@ -25,7 +25,10 @@ public class MenuFrameAllocationTests
         saved.Ints[PrefKeys.UnitsBought(100)] = 2;
         store.Save(saved);
         var host = new HeadlessHost(Scenes.Main.MainScene.Build, prefsStore: store);
-        host.Frames(2);
+        // The other worlds' pieces and props are made while the main menu first shows; then its frames are steady.
+        var pieces = host.Scene.FindWithTag("GameManager")!.GetBehaviour<LaneDash.Track.WorldManager>()!;
+        var props = host.Scene.FindWithTag("PoolManager")!.GetBehaviour<LaneDash.Content.PropPoolManager>()!;
+        Assert.True(host.RunUntil(() => host.Scene.Time.FrameCount > 2 && !pieces.FillingPools && !props.FillingPools, 600));
         Assert.Equal(0, AllocatedOver(host, 60));
 
         var gui = host.Scene.FindBehaviour<GUIManagerUGUI>()!;

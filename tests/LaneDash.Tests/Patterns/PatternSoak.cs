@@ -45,7 +45,6 @@ sealed class PatternSoak
     public void Run()
     {
         LevelMaker? maker = null;
-        var patternSeeders = new List<TrackObstacle>();
         var seen = new HashSet<TrackObstacle>();
         float lastDistance = 0f;
         int lastDeaths = 0;
@@ -60,8 +59,6 @@ sealed class PatternSoak
                 DistanceByLevel = new float[n];
                 DeathsByLevel = new int[n];
                 PatternPiecesByLevel = new int[n];
-                scene.FindBehaviours(patternSeeders, activeOnly: false);
-                patternSeeders.RemoveAll(s => s.Owner.Name != "PatternObstacles");
             }
             int level = maker.currentLevel;
             DistanceByLevel[level] += Soak.Distance - lastDistance;
@@ -74,8 +71,10 @@ sealed class PatternSoak
             }
             lastDistance = Soak.Distance;
             lastDeaths = Soak.Deaths;
-            foreach (var s in patternSeeders)
+            // Pieces of later worlds are made after start: the index has every seeder made so far.
+            foreach (var s in scene.Index<TrackObstacle>().Items)
             {
+                if (s.Owner.Name != "PatternObstacles") continue;
                 // A seeder that holds placements now and did not last frame has just been populated.
                 bool placed = s.obstacleIndex.Count > 0 || s.Owner.Parent!.GetBehaviour<LevelPopulator>()!.LevelDesign!.obstacleIndex.Count > 0;
                 if (placed && seen.Add(s))

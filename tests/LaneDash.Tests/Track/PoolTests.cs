@@ -34,6 +34,36 @@ public class PoolTests
     }
 
     [Fact]
+    public void Pools_of_other_worlds_fill_a_few_a_frame_after_start_and_one_grown_meanwhile_is_not_overfilled()
+    {
+        var fixture = new TrackFixture(m =>
+        {
+            m.PoolAmount = 3;
+            m.PiecesPerFrameAfterStart = 2;
+            m.startWorld = 1;
+            m.Worlds.Add(TrackFixture.World("a", "b"));
+            m.Worlds.Add(TrackFixture.World("c"));
+        });
+        var m = fixture.Manager;
+        int[] Counts() => new[] { m.Worlds[0].tracks[0].pools.Count, m.Worlds[0].tracks[1].pools.Count, m.Worlds[1].tracks[0].pools.Count };
+        // The first frame: the start world in full, then the frame step's first two of the others.
+        Assert.Equal(new[] { 2, 0, 3 }, Counts());
+        Assert.True(m.FillingPools);
+
+        // Asked for before its turn: grows on request, and the filling makes only what is still missing.
+        var early = m.CheckPool(0, 1);
+        early.SetActive(true);
+        fixture.Host.Step();
+        Assert.Equal(new[] { 3, 2, 3 }, Counts());
+        Assert.True(m.FillingPools);
+        fixture.Host.Step();
+        Assert.Equal(new[] { 3, 3, 3 }, Counts());
+        Assert.False(m.FillingPools);
+        Assert.Same(early, m.Worlds[0].tracks[1].pools[0]);
+        Assert.All(m.Worlds[0].tracks[1].pools, p => Assert.Equal(p == early, p.ActiveInScene));
+    }
+
+    [Fact]
     public void Exhausted_pool_grows_by_one_and_the_lowest_free_instance_is_reused()
     {
         var fixture = new TrackFixture(m => m.Worlds.Add(TrackFixture.World("a")));

@@ -25,7 +25,8 @@ public sealed class MemoryPrefsStore : IPrefsStore
     /// <inheritdoc/>
     public bool Save(PrefsData data)
     {
-        saved = data.Clone();
+        // PERF: copied into the tables it already has, so a save in play allocates nothing once they have grown.
+        if (!ReferenceEquals(data, saved)) saved.CopyFrom(data);
         SaveCount++;
         return true;
     }

@@ -17,9 +17,9 @@ public sealed class Camera : Behaviour
     {
         Camera? best = null;
         // Indexed: a foreach over the read-only list would box its enumerator in every frame that draws.
-        var all = scene.AllBehaviours;
+        var all = scene.Index<Camera>().Items;
         for (int i = 0; i < all.Count; i++)
-            if (all[i] is Camera c && c.IsActiveAndEnabled && (best == null || c.Depth >= best.Depth)) best = c;
+            if (all[i] is { IsActiveAndEnabled: true } c && (best == null || c.Depth >= best.Depth)) best = c;
         return best;
     }
 }

@@ -8,6 +8,8 @@ public sealed class WidgetOrder
 {
     readonly List<Widget> ordered = new();
     readonly List<List<Transform>> scratch = new();
+    readonly List<SceneObject> roots = new();
+    readonly HashSet<SceneObject> rootSet = new();
 
     /// <summary>The shown widgets, later ones on top.</summary>
     public IReadOnlyList<Widget> Widgets => ordered;
@@ -16,12 +18,23 @@ public sealed class WidgetOrder
     public void Rebuild(Scene scene)
     {
         ordered.Clear();
-        var objects = scene.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        // PERF: only the hierarchies that hold a shown widget are walked, not the scene's thousands of objects;
+        // their roots go in creation order, as a walk of the whole scene would meet them.
+        roots.Clear();
+        rootSet.Clear();
+        var widgets = scene.Index<Widget>().Items;
+        for (int i = 0; i < widgets.Count; i++)
         {
-            var o = objects[i];
-            if (o.Parent == null) Visit(o, 0);
+            var w = widgets[i];
+            if (!w.IsActiveAndEnabled) continue;
+            var root = w.Owner;
+            while (root.Parent is SceneObject up) root = up;
+            if (!rootSet.Add(root)) continue;
+            int at = roots.Count;
+            while (at > 0 && roots[at - 1].Id > root.Id) at--;
+            roots.Insert(at, root);
         }
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], 0);
     }
 
     void Visit(SceneObject o, int depth)

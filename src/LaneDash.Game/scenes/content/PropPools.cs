@@ -1,5 +1,6 @@
 using LaneDash.Content;
 using LaneDash.Engine;
+using LaneDash.Scenes.Track;
 
 namespace LaneDash.Scenes.Content;
 
@@ -14,7 +15,9 @@ public static class PropPools
     /// <summary>Copies of every side prop made on start.</summary>
     public const float SidePropCopies = 64f;
 
-    public static PropPoolManager Build(Scene scene)
+    /// <param name="startLook">The world the run starts in: its side props are made at once, the other worlds'
+    /// a few a frame after start.</param>
+    public static PropPoolManager Build(Scene scene, WorldTheme? startLook = null)
     {
         var o = scene.CreateObject("PoolManager");
         o.Tag = Tag;
@@ -28,14 +31,14 @@ public static class PropPools
             {
                 var props = SideProps.For(look);
                 for (int i = 0; i < ContentWorlds.PropsPerWorld; i++)
-                    Add(pool, props[i], props[i].Name, SidePropCopies);
+                    Add(pool, props[i], props[i].Name, SidePropCopies, later: startLook != null && look != startLook);
             }
         });
     }
 
-    static void Add(PropPoolManager pool, Template template, string name, float copies)
+    static void Add(PropPoolManager pool, Template template, string name, float copies, bool later = false)
     {
-        pool.pObstacle.Add(new poolObstacle { obstacle = template, pooledAmount = copies });
+        pool.pObstacle.Add(new poolObstacle { obstacle = template, pooledAmount = copies, fillAfterStart = later });
         pool.Names.Add(name);
         pool.foldout.Add(false);
     }

@@ -55,10 +55,12 @@ public static class MainScene
             m.Worlds = TrackCatalog.Build();
             m.startWorld = 0;
             m.PoolAmount = PoolAmount;
+            // A reload builds the first world only; the others' pieces follow while the menu shows.
+            m.PiecesPerFrameAfterStart = 1;
             m.StartTarget = startTarget;
         });
 
-        PropPools.Build(scene);
+        PropPools.Build(scene, Themes.Meadow);
         LevelMakerObject.Build(scene);
         FirstPieces(scene);
         var playTime = scene.CreateObject("PlayTimeGUI");
