@@ -17,15 +17,18 @@ public class RecorderAllocationTests
         var host = new GameHost(services, new Action<Scene>[] { s => s.CreateObject("Empty") });
         var recorder = new SessionRecorder(host, recording, random, 1, null);
         host.Load(0);
-        // Queued up front: the script's own frames are the test's, not the recorder's.
-        for (int i = 0; i < 1200; i++)
+        // A press every tenth frame, through the scripted input's own reused frames.
+        void Frames(int from, int count)
         {
-            if (i % 10 == 0) input.Press(Key.Left);
-            else input.Idle();
+            for (int i = from; i < from + count; i++)
+            {
+                if (i % 10 == 0) input.Press(Key.Left);
+                recorder.Frame(1f / 60f);
+            }
         }
-        for (int i = 0; i < 200; i++) recorder.Frame(1f / 60f);
+        Frames(0, 200);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) recorder.Frame(1f / 60f);
+        Frames(200, 1000);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         var replay = recorder.Snapshot();
