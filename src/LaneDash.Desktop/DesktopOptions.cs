@@ -27,7 +27,7 @@ public sealed class DesktopOptions
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
         new("--quality", "N", "graphics quality level 1 to 6 set on every scene (default: the scene's own)",
             (o, v) => o.Quality = Math.Clamp(Positive(v, "--quality"), 1, 6)),
-        new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
+        new("--seed", "N", "seed of the first scene's random source, later scenes follow from it (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--pattern-level", "N", "hold the designed patterns at level N (0 = first) for the whole run, to look at them",
             (o, v) => o.PatternLevel = Integer(v, "--pattern-level")),
@@ -39,6 +39,10 @@ public sealed class DesktopOptions
             (o, v) => o.WindowSize = Size(v)),
         new("--keys", "SCRIPT", "press game keys at given frames, for example 60:Enter,400:Escape (key names as in the game)",
             (o, v) => o.KeyScript = KeyScript.Parse(v)),
+        new("--press", "SCRIPT", "click buttons by object name at given frames, for example 30:WatchBest,90:StatsButton",
+            (o, v) => o.ButtonScript = ButtonScript.Parse(v)),
+        new("--replay-folder", "DIR", "keep replay files in DIR (default: beside the saves; a self-check keeps none without it)",
+            (o, v) => o.ReplayFolder = v),
         new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
             (o, _) => o.Adverts = true),
         new("--demo", null, "run the autopilot's demo behind the main menu in a self-check too (play always does)",
@@ -103,6 +107,12 @@ public sealed class DesktopOptions
 
     /// <summary>Keys pressed at given frames, on top of the player's.</summary>
     public KeyScript? KeyScript { get; private set; }
+
+    /// <summary>Buttons clicked at given frames.</summary>
+    public ButtonScript? ButtonScript { get; private set; }
+
+    /// <summary>Where replay files are kept; null for beside the saves (play) or nowhere (self-check).</summary>
+    public string? ReplayFolder { get; private set; }
 
     /// <summary>A copy with another random seed.</summary>
     public DesktopOptions WithSeed(int seed)

@@ -27,7 +27,10 @@ public sealed partial class PlayerControls
         Vec3 origin = Transform.Position - f * DeathRayBack;
         if (Scene.Physics.Raycast(origin, f, DeathRayLength, EnemyAndWallLayer, out var hit)
             && hit.Distance < Deathdist + DeathRayBack)
+        {
+            LastCause = CauseOf(hit.Collider.Owner);
             Die();
+        }
     }
 
     /// <summary>A blocked lane change: shake, step the schedule back, and die when already stumbling.</summary>
@@ -35,6 +38,7 @@ public sealed partial class PlayerControls
     {
         StartRoutine(Shake());
         ReduceSpeed();
+        StumbleCount++;
         if (isStumbling) Die();
         isStumbling = true;
     }
@@ -68,6 +72,7 @@ public sealed partial class PlayerControls
         // death would use up a second revival.
         if (dead) return;
         StartRoutine(Shake());
+        DeathCount++;
         SetDead(true);
         if (revivalCount >= 1) revivalCount -= 1;
         if (revivaltext != null) revivaltext.Text = LabelFormat.Number(revivalCount) + " Revivals Available";

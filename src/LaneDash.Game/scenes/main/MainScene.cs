@@ -2,6 +2,8 @@ using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
+using LaneDash.Replay;
+using LaneDash.Scenes.Replay;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
 using LaneDash.Scenes.Effects;
@@ -73,7 +75,20 @@ public static class MainScene
         InPlayTime(scene, playTime, () => DistanceReadout(scene));
         var runner = Runner(scene, scoreHud);
         AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
-        GameMenus.Build(scene, runner, playTime, scene.Find("AchievementsPanel"));
+        var menus = GameMenus.Build(scene, runner, playTime, scene.Find("AchievementsPanel"));
+        ReplayParts(scene, runner, playTime, menus);
+    }
+
+    /// <summary>The run's log, the ghost of the best run, the daily course's tag, the post-run chart, the stats screen and the main menu's runs card.</summary>
+    static void ReplayParts(Scene scene, PlayerControls runner, SceneObject playTime, GameMenus.Parts menus)
+    {
+        // After the runner and its score keeper, so the log's late step reads this frame's distance.
+        var log = scene.CreateObject("RunLog").AddBehaviour<RunLog>(l => l.Runner = runner);
+        GhostBuilder.Build(scene, runner, log, playTime);
+        DailyTag.Build(scene, playTime);
+        RunChartBuilder.Build(scene, menus.Death.Root, log);
+        var stats = StatsPanelBuilder.Build(scene, menus.Gui);
+        RunsCardBuilder.Build(scene, menus.Gui, menus.Main.Root, () => stats.Root);
     }
 
     /// <summary>Builds part of the head-up display and puts what it made under the run's display.</summary>
