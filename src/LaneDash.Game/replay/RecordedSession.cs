@@ -21,6 +21,8 @@ public sealed class RecordedSession
             random, new HeadlessPlatform());
         Host = new GameHost(services, builders);
         Recorder = new SessionRecorder(Host, recording, random, seed, library, today);
+        // A fresh session starts a normal run: a daily course asked for by another host's click is not ours.
+        RunRequest.DailyNext = false;
         Host.Load(0);
     }
 
