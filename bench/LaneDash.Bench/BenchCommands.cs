@@ -6,7 +6,7 @@ namespace LaneDash.Bench;
 static class BenchCommands
 {
     const string Usage = "Usage: LaneDash.Bench all|quick [--out DIR] [--no-window] | soak --distance D [--seed S] | prefs [--frames N] | seed [--cycles N] [--seed S] | restart [--restarts N]"
-                         + " | sessions [--sessions N] [--frames F] [--seed S] | " + Reliability.ReliabilityOptions.Usage;
+                         + " | sessions [--sessions N] [--frames F] [--seed S] | replays [--runs N] [--frames F] [--seed S] | " + Reliability.ReliabilityOptions.Usage;
 
     public static int Run(string[] args)
     {
@@ -15,15 +15,15 @@ static class BenchCommands
         if (args.Length > 0 && args[0] == "prefs") return RunPrefs(args);
         if (args.Length > 0 && args[0] == "seed") return RunSeed(args);
         if (args.Length > 0 && args[0] == "restart") return RestartBench.Run(args);
-        if (args.Length == 0 || (args[0] != "soak" && args[0] != "sessions"))
+        if (args.Length == 0 || (args[0] != "soak" && args[0] != "sessions" && args[0] != "replays"))
         {
             Console.Error.WriteLine(Usage);
             return 2;
         }
         float distance = 30000f;
         int seed = 1;
-        int sessions = 10000;
-        int frames = 1500;
+        int sessions = args[0] == "replays" ? 1000 : 10000;
+        int frames = args[0] == "replays" ? 900 : 1500;
         for (int i = 1; i < args.Length; i++)
         {
             string value = i + 1 < args.Length ? args[i + 1] : "";
@@ -37,7 +37,7 @@ static class BenchCommands
                     seed = s;
                     i++;
                     break;
-                case "--sessions" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0:
+                case "--sessions" or "--runs" when int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n > 0:
                     sessions = n;
                     i++;
                     break;
@@ -50,6 +50,7 @@ static class BenchCommands
                     return 2;
             }
         }
+        if (args[0] == "replays") return ReplaysBench.Run(sessions, frames, seed);
         return args[0] == "soak" ? SoakBench.Run(distance, seed) : SessionsBench.Run(sessions, frames, seed);
     }
 

@@ -27,16 +27,22 @@ public sealed class DesktopOptions
             (o, v) => o.BenchRuns = Positive(v, "--bench-runs")),
         new("--quality", "N", "graphics quality level 1 to 6 set on every scene (default: the scene's own)",
             (o, v) => o.Quality = Math.Clamp(Positive(v, "--quality"), 1, 6)),
-        new("--seed", "N", "seed of the game's random source (default: time based; 1 in a self-check)",
+        new("--seed", "N", "seed of the first scene's random source, later scenes follow from it (default: time based; 1 in a self-check)",
             (o, v) => o.Seed = Integer(v, "--seed")),
         new("--pattern-level", "N", "hold the designed patterns at level N (0 = first) for the whole run, to look at them",
             (o, v) => o.PatternLevel = Integer(v, "--pattern-level")),
+        new("--world", "N", "start the run in world N (0 meadow, 1 canyon, 2 neon, 3 glacier) to look at it",
+            (o, v) => o.World = WorldIndex(v)),
         new("--autopilot", null, "let the autopilot start the run and play it (with play or --self-check)",
             (o, _) => o.Autopilot = true),
         new("--size", "WxH", "window size in pixels, for example 800x450 (default 1280x720)",
             (o, v) => o.WindowSize = Size(v)),
         new("--keys", "SCRIPT", "press game keys at given frames, for example 60:Enter,400:Escape (key names as in the game)",
             (o, v) => o.KeyScript = KeyScript.Parse(v)),
+        new("--press", "SCRIPT", "click buttons by object name at given frames, for example 30:WatchBest,90:StatsButton",
+            (o, v) => o.ButtonScript = ButtonScript.Parse(v)),
+        new("--replay-folder", "DIR", "keep replay files in DIR (default: beside the saves; a self-check keeps none without it)",
+            (o, v) => o.ReplayFolder = v),
         new("--adverts", null, "show the stand-in adverts in a self-check too (keeps a device id in the data folder)",
             (o, _) => o.Adverts = true),
         new("--demo", null, "run the autopilot's demo behind the main menu in a self-check too (play always does)",
@@ -66,6 +72,9 @@ public sealed class DesktopOptions
 
     /// <summary>Level of patterns held for the whole run; none follows the run's own sequence.</summary>
     public int? PatternLevel { get; private set; }
+
+    /// <summary>World the run starts in; none starts in the first.</summary>
+    public int? World { get; private set; }
 
     public bool Verbose { get; private set; }
 
@@ -98,6 +107,12 @@ public sealed class DesktopOptions
 
     /// <summary>Keys pressed at given frames, on top of the player's.</summary>
     public KeyScript? KeyScript { get; private set; }
+
+    /// <summary>Buttons clicked at given frames.</summary>
+    public ButtonScript? ButtonScript { get; private set; }
+
+    /// <summary>Where replay files are kept; null for beside the saves (play) or nowhere (self-check).</summary>
+    public string? ReplayFolder { get; private set; }
 
     /// <summary>A copy with another random seed.</summary>
     public DesktopOptions WithSeed(int seed)
@@ -170,6 +185,13 @@ public sealed class DesktopOptions
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w >= 320 && h >= 180)
             return (w, h);
         throw new ArgumentException($"Option --size needs a size such as 1280x720, at least 320x180, not '{v}'.");
+    }
+
+    static int WorldIndex(string v)
+    {
+        int n = Integer(v, "--world");
+        int count = LaneDash.Scenes.Track.TrackCatalog.Looks.Count;
+        return n >= 0 && n < count ? n : throw new ArgumentException($"Option --world needs a world from 0 to {count - 1}, not '{v}'.");
     }
 
     static int Positive(string v, string flag)

@@ -9,6 +9,8 @@ using LaneDash.Desktop.Rendering;
 using LaneDash.Desktop.UI;
 using LaneDash.Engine;
 using LaneDash.Engine.UI;
+using LaneDash.Desktop.Replays;
+using LaneDash.Replay;
 using LaneDash.Scenes;
 using LaneDash.Scenes.Patterns;
 using Raylib_cs;
@@ -42,6 +44,12 @@ sealed class GameWindow : IDisposable
     readonly AutopilotDriver? autopilot;
     readonly DesktopPlatform? platform;
     readonly AdOverlayPainter adPainter;
+    readonly SessionRecorder recorder;
+    readonly ReplayLibrary library;
+    readonly IInput belowRecorder;
+    readonly ButtonScript? buttons;
+    ReplayViewer? viewer;
+    int windowFrames;
     Scene? focusScene;
     UiFocus? focus;
 
@@ -76,7 +84,8 @@ sealed class GameWindow : IDisposable
         painter = new UiPainter(text);
         adPainter = new AdOverlayPainter(text);
         audio = RaylibAudio.Open(log, options.Verbose);
-        var random = options.Seed is int seed ? new SeededRandom(seed) : new SeededRandom();
+        // Reseeded by the recorder as each scene loads: the seed is what a replay needs to lay the same road.
+        var random = new SeededRandom(options.Seed ?? 0);
         // A self-check must not touch the player's saved preferences.
         IPrefsStore store = options.Mode == DesktopMode.Play ? OpenPrefsStore(log) : new MemoryPrefsStore();
         if (store is MemoryPrefsStore)
@@ -108,11 +117,18 @@ sealed class GameWindow : IDisposable
             if (options.Autopilot) platform.Overlay.CloseAfterSeconds = AutopilotAdSeconds;
             gameInput = new InputGate(gameInput, platform.Overlay);
         }
+        belowRecorder = gameInput;
+        var recording = new RecordingInput(gameInput);
+        gameInput = recording;
+        buttons = options.ButtonScript;
+        library = OpenReplayLibrary(options, log);
+        ReplayLibrary.Shared = library;
         var services = new EngineServices(gameInput, audio, new Prefs(store, log, writeInBackground: true), log, random, (IPlatform?)platform ?? new HeadlessPlatform());
         // The player's bindings reach the keys as the device reads them; its raw presses reach the controls page.
         input.Bindings = services.Bindings;
         services.RawPresses = input.Raw;
         host = new GameHost(services, scenes);
+        recorder = new SessionRecorder(host, recording, random, options.Seed, library);
         tracksFocus = options.Mode == DesktopMode.Play;
         input.IsOverInterface = OverInterface;
         services.ScreenSize = ScreenSize();
@@ -174,7 +190,17 @@ sealed class GameWindow : IDisposable
     }
 
     static IReadOnlyList<Action<Scene>> Scenes(DesktopOptions options)
-        => options.PatternLevel is int level ? PatternPreview.Builders(SceneCatalog.Builders, level) : SceneCatalog.Builders;
+    {
+        IReadOnlyList<Action<Scene>> scenes = SceneCatalog.Builders;
+        if (options.World is int world)
+        {
+            var inWorld = new Action<Scene>[scenes.Count];
+            for (int i = 0; i < inWorld.Length; i++) inWorld[i] = scenes[i];
+            inWorld[0] = LaneDash.Scenes.Main.MainScene.InWorld(world);
+            scenes = inWorld;
+        }
+        return options.PatternLevel is int level ? PatternPreview.Builders(scenes, level) : scenes;
+    }
 
     void Loop(int? frames, string? screenshot)
     {
@@ -216,13 +242,25 @@ sealed class GameWindow : IDisposable
     {
         var screen = ScreenSize();
         host.Services.ScreenSize = screen;
+        windowFrames++;
+        if (viewer != null)
+        {
+            Watch(dt, screen);
+            return true;
+        }
         if (tracksFocus) host.Services.HasFocus = IsWindowFocused() && !IsWindowMinimized();
         autopilot?.Follow(host);
         platform?.Tick(dt);
         int loads = host.LoadCount;
-        host.Frame(dt);
+        recorder.Frame(dt);
         if (host.QuitRequested) return false;
         if (host.LoadCount != loads) ApplyQuality();
+        if (WatchRequest.Take() is LaneDash.Replay.Replay best)
+        {
+            viewer = new ReplayViewer(best, log);
+            if (quality is int q) viewer.Player.Scene.Render.QualityLevel = q;
+            return true;
+        }
 
         widgets.Rebuild(host.Scene);
         // The advert panel, while up, takes the mouse and keys from the game's widgets.
@@ -231,6 +269,7 @@ sealed class GameWindow : IDisposable
         else interaction.Update(widgets.Widgets, input.Pointer, host.Services.Input, screen, FocusOf(host.Scene));
         if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
         if (IsKeyPressed(KeyboardKey.F12)) ScreenshotFolder.Announce(log);
+        buttons?.Click(windowFrames, host.Scene);
         audio.Update();
 
         // Clicks may have changed the interface; draw what is there now.
@@ -238,10 +277,48 @@ sealed class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>A window frame while a replay is watched; at its end a fresh main menu loads (the replay shared the run's class-wide state).</summary>
+    void Watch(float dt, Vec2 screen)
+    {
+        // The recorder does not see these frames: the player's own session is not running.
+        belowRecorder.BeginFrame();
+        viewer!.Step(dt, input.Pointer, belowRecorder, screen);
+        if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
+        audio.Update();
+        if (!viewer.Done) return;
+        viewer = null;
+        host.Load(0);
+        ApplyQuality();
+        widgets.Rebuild(host.Scene);
+    }
+
+    static ReplayLibrary OpenReplayLibrary(DesktopOptions options, Log log)
+    {
+        string? folder = options.ReplayFolder;
+        if (folder == null && options.Mode == DesktopMode.Play)
+        {
+            try
+            {
+                folder = Path.GetDirectoryName(SaveLocation.PrefsFileFromEnvironment());
+            }
+            catch (InvalidOperationException)
+            {
+                folder = null;
+            }
+        }
+        // A self-check keeps no replays unless it is given a folder: the player's are never touched.
+        return folder == null ? new ReplayLibrary() : new ReplayLibrary(Path.GetFullPath(folder), log);
+    }
+
     /// <summary>Draws the world and the interface (between BeginDrawing and EndDrawing).</summary>
     internal void DrawWorldAndInterface()
     {
         var screen = ScreenSize();
+        if (viewer != null)
+        {
+            viewer.Draw(world, painter, screen);
+            return;
+        }
         world.Draw(host.Scene, screen);
         painter.Draw(widgets.Widgets, screen, interaction.Hovered, interaction.Held, FocusOf(host.Scene)?.Focused);
         if (platform != null) adPainter.Draw(platform.Overlay, screen);
@@ -287,7 +364,7 @@ sealed class GameWindow : IDisposable
         }
     }
 
-    bool OverInterface(Vec2 point) => platform?.Overlay.IsShowing == true || WidgetHit.Topmost(widgets.Widgets, point, ScreenSize()) != null;
+    bool OverInterface(Vec2 point) => platform?.Overlay.IsShowing == true || viewer?.OverBar(point, ScreenSize()) == true || WidgetHit.Topmost(widgets.Widgets, point, ScreenSize()) != null;
 
     static Vec2 ScreenSize() => new(GetScreenWidth(), GetScreenHeight());
 
@@ -295,6 +372,8 @@ sealed class GameWindow : IDisposable
     {
         // Also on a crash out of the loop: what the player earned is written before the process ends.
         host.Services.Prefs.Close();
+        library.Dispose();
+        if (ReplayLibrary.Shared == library) ReplayLibrary.Shared = null;
         // GPU and audio resources go before the window that owns their context.
         world.Dispose();
         fonts.Dispose();

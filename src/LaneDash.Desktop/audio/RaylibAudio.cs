@@ -6,7 +6,8 @@ namespace LaneDash.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's code-made clips through raylib. Each clip becomes a raylib sound once (cached) with a few
-/// aliases so rapid repeats overlap instead of cutting each other off; music streams a clip in a loop. Without an
+/// aliases so rapid repeats overlap instead of cutting each other off; music streams a clip in a loop and
+/// crossfades to another sample by sample. Without an
 /// audio device everything is silent and one information line says so.
 /// </summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IMasterVolume, IDisposable
@@ -23,10 +24,10 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IMasterVolume, IDisposabl
 
     readonly Dictionary<AudioClip, Voiced> sounds = new(ReferenceEqualityComparer.Instance);
     readonly float[] chunk = new float[StreamChunk];
+    readonly MusicMixer mixer = new();
     AudioStream stream;
     bool streamLoaded;
     AudioClip? music;
-    int musicAt;
     float musicVolume = 1f;
     bool disposed;
 
@@ -77,7 +78,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IMasterVolume, IDisposabl
             streamLoaded = false;
         }
         music = clip;
-        musicAt = 0;
+        mixer.Play(clip);
         if (clip == null || clip.Samples.Length == 0) return;
         if (!streamLoaded)
         {
@@ -87,6 +88,20 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IMasterVolume, IDisposabl
         }
         SetAudioStreamVolume(stream, musicVolume);
         PlayAudioStream(stream);
+    }
+
+    public void CrossfadeMusic(AudioClip? clip, float volume, float seconds)
+    {
+        // The stream runs at one rate: a tune at another, or no stream yet, starts the plain way.
+        if (!Ready || !streamLoaded || clip == null || music == null || clip.SampleRate != music.SampleRate)
+        {
+            PlayMusic(clip, volume);
+            return;
+        }
+        musicVolume = Math.Clamp(volume, 0f, 1f);
+        SetAudioStreamVolume(stream, musicVolume);
+        music = clip;
+        mixer.Crossfade(clip, seconds);
     }
 
     public void SetMusicVolume(float volume)
@@ -105,15 +120,10 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IMasterVolume, IDisposabl
     public void Update()
     {
         if (!streamLoaded || music == null || music.Samples.Length == 0) return;
-        var samples = music.Samples;
         while (IsAudioStreamProcessed(stream))
         {
-            // PERF: a fixed chunk, looping through the clip without allocating.
-            for (int i = 0; i < chunk.Length; i++)
-            {
-                chunk[i] = samples[musicAt];
-                musicAt = (musicAt + 1) % samples.Length;
-            }
+            // PERF: a fixed chunk, looping through the clips without allocating.
+            mixer.Fill(chunk);
             fixed (float* p = chunk) UpdateAudioStream(stream, p, chunk.Length);
         }
     }

@@ -37,6 +37,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<BatchKey> staleBatches = new(MaxSpareBatches);
     readonly Stack<DrawBatch> spareBatches = new(MaxSpareBatches);
     readonly GameMesh particleCube = Meshes.Cube;
+    readonly Backdrop backdrop = new();
     int frame;
 
     public SceneRenderer()
@@ -109,6 +110,12 @@ public sealed class SceneRenderer : IDisposable
             DrawCalls++;
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
+        }
+        // The far scenery over the sky, on a dome just inside the far plane: the depth test spares what the world covers.
+        if (quality.SkyGradient)
+        {
+            backdrop.Draw(render, camera, far, (float)scene.Time.Time);
+            DrawCalls++;
         }
         DrawPass(transparent: true);
         EndMode3D();

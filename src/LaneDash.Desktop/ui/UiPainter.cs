@@ -19,7 +19,13 @@ public sealed class UiPainter
     static readonly GameColor Shadow = new(0f, 0f, 0f, 0.35f);
     readonly UiText text;
 
-    public UiPainter(UiText text) => this.text = text;
+    readonly ChartPainter charts;
+
+    public UiPainter(UiText text)
+    {
+        this.text = text;
+        charts = new ChartPainter(text);
+    }
 
     static readonly GameColor FocusRing = new(1f, 0.83f, 0.25f, 1f);
 
@@ -38,6 +44,7 @@ public sealed class UiPainter
                 case Toggle t: DrawToggle(t, r, scale, t == hovered); break;
                 case Label l: text.Draw(l, r, l.FontSize * scale, l.Align, TextEdge.Outline); break;
                 case Image img: DrawImage(img, r); break;
+                case LineChart c: charts.Draw(c, r, scale); break;
             }
             if (w == focused) DrawFocus(r, scale);
         }

@@ -36,6 +36,9 @@ public sealed class EngineServices
     /// <summary>Where behaviours send sounds: the mix in front of the device.</summary>
     public IAudioOutput Audio { get; }
 
+    /// <summary>Where widget changes made from outside a frame are reported (a session recorder); null for none.</summary>
+    public UI.IWidgetActionLog? WidgetActions { get; set; }
+
     /// <summary>The player's music and effects volumes and mute, applied to every sound.</summary>
     public MixedAudio Mix { get; }
 

@@ -27,12 +27,19 @@ public sealed class GameHost
     /// <summary>Scenes loaded so far (the first load counts).</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>
+    /// Called with the build index after the old scene is gone and before the new one is built: what must hold
+    /// from a scene's very first draw (a fresh random seed, a recording of its input) is set up here.
+    /// </summary>
+    public Action<int>? SceneLoading { get; set; }
+
     /// <summary>Destroys the current scene and builds the one with this build index.</summary>
     public Scene Load(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= builders.Count)
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
         Scene?.DestroyAll();
+        SceneLoading?.Invoke(buildIndex);
         var scene = new Scene(Services, buildIndex);
         Scene = scene;
         scene.Construct(() => builders[buildIndex](scene));

@@ -20,6 +20,22 @@ public sealed partial class Scene
     /// </summary>
     public void Tick(float frameTime)
     {
+        IsTicking = true;
+        try
+        {
+            TickFrame(frameTime);
+        }
+        finally
+        {
+            IsTicking = false;
+        }
+    }
+
+    /// <summary>True while <see cref="Tick"/> runs: changes made then follow from the frame's input.</summary>
+    public bool IsTicking { get; private set; }
+
+    void TickFrame(float frameTime)
+    {
         // A broken clock reading (NaN, infinite, negative) is a frame in which no time passed: it must not
         // poison the clock for good, and an infinite one must not count as the longest frame either.
         if (!float.IsFinite(frameTime) || frameTime < 0f) frameTime = 0f;

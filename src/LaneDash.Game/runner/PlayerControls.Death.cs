@@ -2,6 +2,7 @@ using System.Collections;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
+using LaneDash.UI;
 
 namespace LaneDash.Runner;
 
@@ -26,7 +27,10 @@ public sealed partial class PlayerControls
         Vec3 origin = Transform.Position - f * DeathRayBack;
         if (Scene.Physics.Raycast(origin, f, DeathRayLength, EnemyAndWallLayer, out var hit)
             && hit.Distance < Deathdist + DeathRayBack)
+        {
+            LastCause = CauseOf(hit.Collider.Owner);
             Die();
+        }
     }
 
     /// <summary>A blocked lane change: shake, step the schedule back, and die when already stumbling.</summary>
@@ -34,6 +38,7 @@ public sealed partial class PlayerControls
     {
         StartRoutine(Shake());
         ReduceSpeed();
+        StumbleCount++;
         if (isStumbling) Die();
         isStumbling = true;
     }
@@ -67,6 +72,7 @@ public sealed partial class PlayerControls
         // death would use up a second revival.
         if (dead) return;
         StartRoutine(Shake());
+        DeathCount++;
         SetDead(true);
         if (revivalCount >= 1) revivalCount -= 1;
         if (revivaltext != null) revivaltext.Text = LabelFormat.Number(revivalCount) + " Revivals Available";
@@ -137,7 +143,8 @@ public sealed partial class PlayerControls
         while (elapsed < ShakeDuration)
         {
             elapsed += Time.DeltaTime;
-            float damper = 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
+            // Reduced motion, read each frame: the shake keeps its length but the camera holds still.
+            float damper = Prefs.GetInt(PrefKeys.ReducedMotion) == 1 ? 0f : 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
             float r1 = Random.Range(0f, 1f);
             float r2 = Random.Range(0f, 1f);
             // Reduced motion keeps the shake's timing and its draws (the run plays the same), but not the camera.

@@ -65,9 +65,17 @@ public sealed partial class PlayerControls
     {
         if (Scene.Physics.Raycast(Transform.Position, Transform.Right * side, SideRayLength, EnemyAndWallLayer, out var hit))
         {
-            if (hit.Distance < SideRayLength) Stumble();
+            if (hit.Distance < SideRayLength)
+            {
+                LastCause = CauseOf(hit.Collider.Owner);
+                Stumble();
+            }
         }
-        else if (CurrentSlot == side) Stumble();
+        else if (CurrentSlot == side)
+        {
+            LastCause = IncidentCause.RoadEdge;
+            Stumble();
+        }
         else CurrentSlot += side;
     }
 
@@ -86,11 +94,13 @@ public sealed partial class PlayerControls
         if (code == 3 || KeyPressed(Key.Right))
         {
             HorizontalMoveValue = 2f;
+            LastCause = IncidentCause.RoadEdge;
             Stumble();
         }
         else if (code == 4 || KeyPressed(Key.Left))
         {
             HorizontalMoveValue = -2f;
+            LastCause = IncidentCause.RoadEdge;
             Stumble();
         }
     }

@@ -37,6 +37,7 @@ public sealed partial class PlayerControls
         }
         else if (roadSeen && p.Y < roadHeight - FallDeathDepth)
         {
+            LastCause = IncidentCause.Fall;
             Die();
         }
     }

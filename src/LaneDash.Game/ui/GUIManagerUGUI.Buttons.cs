@@ -8,8 +8,22 @@ public sealed partial class GUIManagerUGUI
     /// <summary>Set by Restart: the scene that loads next starts its run at once, with no camera flight.</summary>
     static bool restartRequested;
 
+    /// <summary>The next scene load starts its run at once (read as a scene loads; set by a replay before its load).</summary>
+    public static bool RestartRequested
+    {
+        get => restartRequested;
+        set => restartRequested = value;
+    }
+
     /// <summary>Set by Play over the demo run: the scene that loads next flies the camera in and starts a run.</summary>
     static bool playRequested;
+
+    /// <summary>The next scene load flies in and starts a run (Play over the demo); read and set like <see cref="RestartRequested"/>.</summary>
+    public static bool PlayRequested
+    {
+        get => playRequested;
+        set => playRequested = value;
+    }
 
     /// <summary>
     /// The main menu's play button: the flight starts in the next frame step. Over the demo run a fresh scene is

@@ -53,6 +53,24 @@ public static class PrefKeys
     /// <summary>int: 0 = the ghost of the best run is hidden; missing or anything else shows it.</summary>
     public const string Ghost = "Ghost";
 
+    /// <summary>float: longest daily-course run of the day in "DailyDate", a whole number of world units.</summary>
+    public const string DailyBest = "DailyBest";
+
+    /// <summary>int: the UTC day "DailyBest" belongs to, as yyyyMMdd.</summary>
+    public const string DailyDate = "DailyDate";
+
+    /// <summary>int: runs that have ended in a death, over the game's life.</summary>
+    public const string StatsRuns = "StatsRuns";
+
+    /// <summary>float: world units run over the game's life.</summary>
+    public const string StatsDistance = "StatsDistance";
+
+    /// <summary>float: coins collected over the game's life.</summary>
+    public const string StatsCoins = "StatsCoins";
+
+    /// <summary>int: deaths caused by one kind of thing, for example "StatsDeathsHurdle".</summary>
+    public static string StatsDeaths(string cause) => "StatsDeaths" + cause;
+
     /// <summary>int: 0 = a run goes on when the window loses the focus; missing or anything else pauses it.</summary>
     public const string PauseOnFocusLoss = "PauseOnFocusLoss";
 

@@ -63,7 +63,7 @@ public class CharacterPoserTests
     }
 
     [Fact]
-    public void RunningSwingsTheLegsInOppositionOverTime()
+    public void RunningSwingsTheLegsInOppositionAsTheRunnerCoversGround()
     {
         var f = new Fixture();
         f.Animator.SetBool("GameStart", true);
@@ -71,6 +71,7 @@ public class CharacterPoserTests
         bool leftForward = false, leftBack = false;
         for (int i = 0; i < 60; i++)
         {
+            f.Runner.Transform.Position += new Vector3(0f, 0f, 15f / 60f);
             f.Host.Step();
             float l = f.Down("LegL").Z, r = f.Down("LegR").Z;
             Assert.True(l * r <= 1e-3f, "both legs on the same side");
@@ -93,14 +94,16 @@ public class CharacterPoserTests
     }
 
     [Fact]
-    public void DeathLaysTheBodyFlatOnItsBackAndSlidingLeansBackLow()
+    public void DeathLaysTheBodyFlatOnItsBackAndSlidingIsAKneeSlide()
     {
         var f = new Fixture();
         f.Animator.SetBool("Slide", true);
         f.Host.Frames(40);
         Vector3 slideUp = f.Up("Body");
-        Assert.True(slideUp.Z < -0.8f, $"slide leans back: {slideUp}");
+        // A knee slide: low, leaning back a little, chest up; the lead leg out in front, the other folded back.
+        Assert.True(slideUp.Z < -0.2f && slideUp.Y > 0.8f, $"slide leans back, chest up: {slideUp}");
         Assert.True(f.Part("Body").Transform.Position.Y < 0.6f);
+        Assert.True(f.Down("LegL").Z > 0.9f && f.Down("LegR").Z < -0.5f, "lead leg forward, trailing leg back");
 
         f.Animator.SetBool("Dead", true); // death wins over the slide still set
         f.Host.Frames(40);

@@ -20,6 +20,11 @@ public class DesktopOptionsTests
         Assert.Equal("/tmp/a.png", o.OutputPath);
         Assert.Equal(30, o.Frames);
         Assert.Equal(-4, o.Seed);
+        Assert.Equal(3, DesktopOptions.Parse(new[] { "--world", "3" }).World);
+
+        var watch = DesktopOptions.Parse(new[] { "--press", "30:WatchBest, 90:StatsBack", "--replay-folder", "/tmp/r" });
+        Assert.Equal(new[] { (30, "WatchBest"), (90, "StatsBack") }, watch.ButtonScript!.Entries);
+        Assert.Equal("/tmp/r", watch.ReplayFolder);
 
         var bench = DesktopOptions.Parse(new[] { "--bench", "draw", "--bench-runs", "5", "--size", "1920x1080", "--quality", "9" });
         Assert.Equal(DesktopMode.Bench, bench.Mode);
@@ -33,7 +38,11 @@ public class DesktopOptionsTests
     [InlineData("positive whole number", "--bench-runs", "0")]
     [InlineData("needs draw, start", "--bench", "boxes")]
     [InlineData("whole number, not 'many'", "--frames", "many")]
+    [InlineData("entries such as 30:WatchBest", "--press", "WatchBest")]
+    [InlineData("entries such as 30:WatchBest", "--press", "0:Play")]
     [InlineData("cannot be combined", "--self-check", "a.png", "--check-image", "b.png")]
+    [InlineData("world from 0 to 3, not '4'", "--world", "4")]
+    [InlineData("world from 0 to 3, not '-1'", "--world", "-1")]
     public void MistakesAreClearErrors(string message, params string[] args)
         => Assert.Contains(message, Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args)).Message);
 

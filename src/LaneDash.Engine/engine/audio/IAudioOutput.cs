@@ -9,4 +9,10 @@ public interface IAudioOutput
     void PlayMusic(AudioClip? clip, float volume);
 
     void SetMusicVolume(float volume);
+
+    /// <summary>
+    /// Fades the music over to <paramref name="clip"/> in <paramref name="seconds"/>, at the music volume given as
+    /// <see cref="PlayMusic"/> takes it. An output that cannot fade starts the new music at once.
+    /// </summary>
+    void CrossfadeMusic(AudioClip? clip, float volume, float seconds) => PlayMusic(clip, volume);
 }

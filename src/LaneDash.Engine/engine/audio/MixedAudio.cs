@@ -69,6 +69,13 @@ public sealed class MixedAudio : IAudioOutput
         Device.PlayMusic(clip, MusicOut);
     }
 
+    /// <param name="volume">The new tune's own level, before the player's music volume, as <see cref="PlayMusic"/> takes it.</param>
+    public void CrossfadeMusic(AudioClip? clip, float volume, float seconds)
+    {
+        musicLevel = Unit(volume);
+        Device.CrossfadeMusic(clip, MusicOut, seconds);
+    }
+
     /// <param name="volume">The tune's own level, before the player's music volume.</param>
     public void SetMusicVolume(float volume)
     {

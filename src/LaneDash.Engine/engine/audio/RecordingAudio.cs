@@ -25,6 +25,20 @@ public sealed class RecordingAudio : IAudioOutput
 
     public void SetMusicVolume(float volume) => MusicVolume = volume;
 
+    /// <summary>Music changes asked for as crossfades.</summary>
+    public int Crossfades { get; private set; }
+
+    /// <summary>Length of the latest crossfade, seconds.</summary>
+    public float CrossfadeSeconds { get; private set; }
+
+    public void CrossfadeMusic(AudioClip? clip, float volume, float seconds)
+    {
+        if (!ReferenceEquals(clip, Music)) Crossfades++;
+        Music = clip;
+        MusicVolume = volume;
+        CrossfadeSeconds = seconds;
+    }
+
     public int Count(string clipName)
     {
         int n = 0;

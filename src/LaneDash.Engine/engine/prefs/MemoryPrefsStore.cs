@@ -3,7 +3,12 @@ namespace LaneDash.Engine;
 /// <summary>Preferences kept in memory: for tests, and for a "restart" that reuses the same store.</summary>
 public sealed class MemoryPrefsStore : IPrefsStore
 {
-    PrefsData saved = new();
+    PrefsData saved;
+
+    public MemoryPrefsStore() => saved = new PrefsData();
+
+    /// <summary>A store that starts with a copy of these values (a replay's saves, kept apart from the player's).</summary>
+    public MemoryPrefsStore(PrefsData initial) => saved = initial.Clone();
 
     /// <summary>Saves so far.</summary>
     public int SaveCount { get; private set; }

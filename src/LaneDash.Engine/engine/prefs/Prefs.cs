@@ -61,6 +61,9 @@ public sealed class Prefs
     // Bit comparison: -0 and 0, or two different NaNs, are different values to keep.
     static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
+    /// <summary>A separate copy of every value as it stands now (a run's starting point, kept with its replay).</summary>
+    public PrefsData CopyValues() => data.Clone();
+
     /// <summary>Removes the key, of either type.</summary>
     public void DeleteKey(string key)
     {

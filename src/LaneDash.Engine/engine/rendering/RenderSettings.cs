@@ -21,6 +21,9 @@ public sealed class RenderSettings
     /// <summary>Direction the light travels, world space.</summary>
     public Vec3 LightDirection { get; set; } = Vec3.Normalize(new Vec3(-0.4f, -1f, 0.5f));
 
+    /// <summary>The distant scenery on the horizon.</summary>
+    public BackdropSettings Backdrop { get; } = new();
+
     int quality = 3;
 
     /// <summary>Graphics quality, 1 (fastest) to 6 (finest).</summary>

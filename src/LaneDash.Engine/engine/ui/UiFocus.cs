@@ -78,6 +78,8 @@ public sealed class UiFocus : Behaviour, IFrameStep
     public bool Focus(Widget widget)
     {
         if (!reachable.Contains(widget)) return false;
+        // A move from outside the frame (the mouse) is kept by a session recorder: the next Enter presses this one.
+        if (Focused != widget && !Scene.IsTicking && !Scene.IsConstructing) Scene.Services.WidgetActions?.Focused(widget);
         Focused = widget;
         return true;
     }

@@ -127,6 +127,19 @@ public abstract class Widget : Behaviour
     }
 
     /// <summary>Calls a value handler (game code); a fault in it is contained once the widget is in a scene.</summary>
+    /// <summary>
+    /// Tells the host's widget action log about a change made from outside the scene's frame (a click, a drag):
+    /// what happens inside a frame follows from the input, so only these need keeping to play a session again.
+    /// </summary>
+    protected void ReportOutsideFrame(float value)
+    {
+        var owner = OwnerOrNull;
+        if (owner == null) return;
+        var scene = owner.Scene;
+        if (scene.IsTicking || scene.IsConstructing) return;
+        scene.Services.WidgetActions?.Changed(this, value);
+    }
+
     protected void Notify<T>(Action<T>? handler, T value)
     {
         if (handler == null) return;

@@ -97,6 +97,7 @@ public sealed class Button : Widget
     public bool Press()
     {
         if (!IsActiveAndEnabled || !Interactable) return false;
+        ReportOutsideFrame(1f);
         // The action is game code: a fault in it is contained like one in a step, and the press still counts.
         try
         {
@@ -135,6 +136,7 @@ public sealed class Slider : Widget
             float v = Clamped(value);
             if (v == this.value) return;
             this.value = v;
+            ReportOutsideFrame(v);
             Notify(OnValueChanged, v);
         }
     }
@@ -166,6 +168,7 @@ public sealed class Toggle : Widget
         {
             if (value == isOn) return;
             isOn = value;
+            ReportOutsideFrame(value ? 1f : 0f);
             Notify(OnValueChanged, value);
         }
     }

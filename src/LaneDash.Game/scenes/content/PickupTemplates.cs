@@ -1,6 +1,7 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
+using LaneDash.Scenes.Effects;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scoring;
 
@@ -70,6 +71,7 @@ public static class PickupTemplates
         ModelParts.Box(root, "Cross", new Vec3(0f, FloatHeight, -0.46f), new Vec3(0.5f, 0.14f, 0.02f), ShieldLight, unlit: true);
         ModelParts.Box(root, "Cross", new Vec3(0f, FloatHeight, -0.46f), new Vec3(0.14f, 0.5f, 0.02f), ShieldLight, unlit: true);
         Spinning(root);
+        Shadowed(root);
     }
 
     /// <summary>A red horseshoe magnet with white tips, open side up: coin magnet.</summary>
@@ -85,6 +87,7 @@ public static class PickupTemplates
             ModelParts.Box(root, "Tip", new Vec3(side * 0.33f, y + 0.4f, 0f), new Vec3(0.24f, 0.2f, 0.3f), MagnetTip, unlit: true);
         }
         Spinning(root);
+        Shadowed(root);
     }
 
     /// <summary>Two green chevrons stacked on a light post, pointing up the way: fast run.</summary>
@@ -101,6 +104,7 @@ public static class PickupTemplates
         }
         ModelParts.Box(root, "Post", new Vec3(0f, y, 0f), new Vec3(0.1f, 0.9f, 0.1f), RunLight, unlit: true);
         Spinning(root);
+        Shadowed(root);
     }
 
     /// <summary>
@@ -117,6 +121,9 @@ public static class PickupTemplates
             if (part != pivot.Transform) part.SetParent(pivot.Transform, keepWorld: true);
         pivot.AddBehaviour<ROtate>();
     }
+
+    /// <summary>A power-up's shadow on the road under it, so it reads as floating at chest height. Coins go without: a whole arc of shadows would only clutter the lane.</summary>
+    static void Shadowed(SceneObject root) => BlobShadow.Flat(root, new Vec3(0.9f, 0f, 0.9f), FloatHeight);
 
     static void Trigger(SceneObject root, float radius)
     {

@@ -17,7 +17,8 @@ public static class RunnerScoring
         {
             s.PlayerScoreGUI = hud.Score;
             s.PlayerCoinGUI = hud.Coins;
-            s.CoinCollectSound = ScoringSounds.Coin;
+            // The blip climbs a scale over a streak; the streak plays it (see CoinStreak).
+            s.CoinCollectSound = null;
             s.DistanceGUIObject = hud.Banner;
             s.DistanceGUI = hud.BannerText;
         });
@@ -36,6 +37,11 @@ public static class RunnerScoring
         powerUps.InvincibleParticles = PowerUpAuras.Invincible(runner, powerUps);
         powerUps.CoinMagnetParticle = PowerUpAuras.Magnet(runner);
         CoinSparkle.Add(runner, score);
+        runner.AddBehaviour<CoinStreak>(c =>
+        {
+            c.Score = score;
+            c.Source = runner.GetBehaviour<AudioSource>();
+        });
         return (score, powerUps);
     }
 }

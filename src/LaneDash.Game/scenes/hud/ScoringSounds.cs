@@ -2,11 +2,9 @@ using LaneDash.Engine;
 
 namespace LaneDash.Scenes.Hud;
 
-/// <summary>The sounds of scoring, made in code like the rest: a coin blip, a power-up rise and an achievement chime.</summary>
+/// <summary>The sounds of scoring, made in code like the rest: a power-up rise and an achievement chime (the coin blips are <see cref="CoinStreak"/>'s).</summary>
 public static class ScoringSounds
 {
-    public static AudioClip Coin { get; } = Synth.CoinSound();
-
     public static AudioClip PowerUp { get; } = Synth.Mix("powerup",
         Synth.PowerUpSound(),
         Synth.Sweep("powerup shimmer", 800f, 2400f, 0.45f, 0.08f, Waveform.Sine));

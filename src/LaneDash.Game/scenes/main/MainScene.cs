@@ -2,8 +2,11 @@ using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Rendering;
 using LaneDash.Engine.UI;
+using LaneDash.Replay;
+using LaneDash.Scenes.Replay;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
+using LaneDash.Scenes.Effects;
 using LaneDash.Scenes.Hud;
 using LaneDash.Scenes.Menus;
 using LaneDash.Scenes.Patterns;
@@ -25,8 +28,14 @@ public static class MainScene
     /// <summary>Pool instances made per piece prototype on start.</summary>
     public const int PoolAmount = 3;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, 0);
+
+    /// <summary>Scene 0 with the run starting in another world's pieces and look (to look at each world).</summary>
+    public static Action<Scene> InWorld(int world) => scene => Build(scene, world);
+
+    static void Build(Scene scene, int world)
     {
+        var look = TrackCatalog.Looks[Math.Clamp(world, 0, TrackCatalog.Looks.Count - 1)];
         // The palette the obstacles and pickups of this run are built in.
         KindPalette.Use(scene.Prefs.GetInt(PrefKeys.SafePalette) == 1);
         var render = scene.Render;
@@ -42,7 +51,7 @@ public static class MainScene
         });
 
         var atmosphere = scene.CreateObject("Atmosphere").AddBehaviour<Atmosphere>();
-        atmosphere.ShowNow(Themes.Meadow);
+        atmosphere.ShowNow(look);
 
         var startTarget = scene.CreateObject("StartTarget");
 
@@ -51,7 +60,7 @@ public static class MainScene
         manager.AddBehaviour<WorldManager>(m =>
         {
             m.Worlds = TrackCatalog.Build();
-            m.startWorld = 0;
+            m.startWorld = world;
             m.PoolAmount = PoolAmount;
             // A reload builds the first world only; the others' pieces follow while the menu shows.
             m.PiecesPerFrameAfterStart = 1;
@@ -60,13 +69,26 @@ public static class MainScene
 
         PropPools.Build(scene, Themes.Meadow);
         LevelMakerObject.Build(scene);
-        FirstPieces(scene);
+        FirstPieces(scene, look);
         var playTime = scene.CreateObject("PlayTimeGUI");
         var scoreHud = InPlayTime(scene, playTime, () => ScoreHud.Build(scene));
         InPlayTime(scene, playTime, () => DistanceReadout(scene));
         var runner = Runner(scene, scoreHud);
         AchievementsHud.Build(scene, runner.Owner.GetBehaviour<PlayerScoreUGUI>()!, runner);
-        GameMenus.Build(scene, runner, playTime, scene.Find("AchievementsPanel"));
+        var menus = GameMenus.Build(scene, runner, playTime, scene.Find("AchievementsPanel"));
+        ReplayParts(scene, runner, playTime, menus);
+    }
+
+    /// <summary>The run's log, the ghost of the best run, the daily course's tag, the post-run chart, the stats screen and the main menu's runs card.</summary>
+    static void ReplayParts(Scene scene, PlayerControls runner, SceneObject playTime, GameMenus.Parts menus)
+    {
+        // After the runner and its score keeper, so the log's late step reads this frame's distance.
+        var log = scene.CreateObject("RunLog").AddBehaviour<RunLog>(l => l.Runner = runner);
+        GhostBuilder.Build(scene, runner, log, playTime);
+        DailyTag.Build(scene, playTime);
+        RunChartBuilder.Build(scene, menus.Death.Root, log);
+        var stats = StatsPanelBuilder.Build(scene, menus.Gui);
+        RunsCardBuilder.Build(scene, menus.Gui, menus.Main.Root, () => stats.Root);
     }
 
     /// <summary>Builds part of the head-up display and puts what it made under the run's display.</summary>
@@ -96,10 +118,9 @@ public static class MainScene
         return true;
     }
 
-    /// <summary>The road the run starts on: the meadow's entry and two straights. Only the last one lays what follows.</summary>
-    static void FirstPieces(Scene scene)
+    /// <summary>The road the run starts on: the first world's entry and two straights. Only the last one lays what follows.</summary>
+    static void FirstPieces(Scene scene, WorldTheme look)
     {
-        var look = Themes.Meadow;
         var pieces = new (Template Piece, float Length)[]
         {
             (PieceTemplates.Entry(look, "First Entry", TrackCatalog.EntryLength, 11), TrackCatalog.EntryLength),
@@ -120,8 +141,9 @@ public static class MainScene
     static PlayerControls Runner(Scene scene, ScoreHud scoreHud)
     {
         var player = RunnerFactory.Build(scene, new Vec3(0, 1, 4), Quat.Identity);
-        RunnerScoring.Attach(player, scoreHud);
+        var (_, powerUps) = RunnerScoring.Attach(player, scoreHud);
         var controls = player.GetBehaviour<PlayerControls>()!;
+        RunnerFeel.Attach(scene, controls, powerUps);
         // Revivals come from the store (item 100); the runner's own count of free ones is none.
         controls.revivalCount = 0;
         return controls;

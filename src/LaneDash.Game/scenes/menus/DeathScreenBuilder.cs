@@ -7,7 +7,8 @@ namespace LaneDash.Scenes.Menus;
 /// <summary>
 /// The death screen: the game dimmed, the revival button with the revivals held, a new run, the main menu and the
 /// store, and the rate-us panel below (hidden for good once the player has followed the rate link). Without
-/// revivals the new run comes first, so Enter, A or Start run again.
+/// revivals the new run comes first, so Enter, A or Start run again. Its dimming deepens over a moment, so the
+/// crash reads through it (see <see cref="DeathEntrance"/>).
 /// </summary>
 public static class DeathScreenBuilder
 {
@@ -55,6 +56,7 @@ public static class DeathScreenBuilder
         rateButton.TextColor = Engine.Rendering.Color.Rgb(40, 30, 0);
         var notNow = MenuStyle.Button(scene, "NotNow", rateus, "NOT NOW", 54, gui.destroyRate, MenuStyle.Secondary,
             width: 220, height: 50, x: 120);
+        root.AddBehaviour<DeathEntrance>(d => d.Dim = root.GetBehaviour<Panel>());
         root.SetActive(false);
         return new Parts(root, revival, revivalText, again, main, shop, rateus, rateButton, notNow);
     }

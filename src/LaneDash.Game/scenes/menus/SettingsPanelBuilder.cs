@@ -56,6 +56,8 @@ public static class SettingsPanelBuilder
         var lanes = Toggle(scene, general, "ControlsTypeToggle", "Three lanes (off: steer with mouse or stick)", 290, gui.hitControlType);
         var focusPause = Toggle(scene, general, "FocusPauseToggle", "Pause when the window loses the focus", 344,
             comfort.SetPauseOnFocusLoss);
+        LaneDash.Scenes.Replay.GhostToggle.Build(scene, general, new Vec2(Left, 398),
+            new Vec2(ControlX + ControlWidth - Left, RowHeight));
         Button guide = null!;
         guide = MenuStyle.Button(scene, "GuideAgain", general, "SHOW THE MOVES GUIDE", BottomRow, () =>
         {

@@ -1,25 +1,35 @@
 using LaneDash.Core;
 using LaneDash.Engine;
+using LaneDash.Scenes.Characters;
 
 namespace LaneDash.Scenes.Runner;
 
-/// <summary>A loping bob and sway for the chaser's body, in scaled time so a paused game freezes it.</summary>
+/// <summary>
+/// A loping bob and sway for the chaser's body. Its stride follows the ground it covers, as the runner's does, so
+/// it gallops faster as the run speeds up and stands still with the game paused.
+/// </summary>
 public sealed class ChaserGait : Behaviour, ILateStep
 {
-    /// <summary>Strides per second.</summary>
-    public float Rate = 2.4f;
+    /// <summary>Ground covered per stride.</summary>
+    public float StrideLength = 6.5f;
 
     float phase;
     Vec3 rest;
+    GroundTravel travel;
+
+    /// <summary>Stride phase, radians.</summary>
+    public float Phase => phase;
 
     protected override void OnCreate() => rest = Transform.LocalPosition;
 
+    protected override void OnEnable() => travel.Reset();
+
     public void LateStep()
     {
-        phase += Time.DeltaTime * Rate * 2f * MathF.PI;
-        if (phase > 2f * MathF.PI) phase -= 2f * MathF.PI;
-        float bob = MathF.Abs(MathF.Sin(phase)) * 0.12f;
+        float covered = travel.Advance(Transform.Position, Time.DeltaTime);
+        phase = (phase + covered / StrideLength * MathF.Tau) % MathF.Tau;
+        float bob = MathF.Abs(MathF.Sin(phase)) * 0.14f;
         Transform.LocalPosition = rest + new Vec3(0f, bob, 0f);
-        Transform.LocalRotation = EngineMath.Euler(0f, 0f, MathF.Sin(phase) * 6f);
+        Transform.LocalRotation = EngineMath.Euler(8f * MathF.Cos(2f * phase), 0f, MathF.Sin(phase) * 6f);
     }
 }

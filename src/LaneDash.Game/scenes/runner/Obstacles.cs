@@ -1,6 +1,7 @@
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
 using LaneDash.Engine.Rendering;
+using LaneDash.Scenes.Effects;
 using LaneDash.Runner;
 using LaneDash.Scenes.Content;
 
@@ -78,6 +79,7 @@ public static class Obstacles
         ModelParts.Box(root, "Panel", new Vec3(0f, (HurdleHeight - 0.6f) / 2f, 0f), new Vec3(Width, HurdleHeight - 0.6f, HurdleDepth * 0.8f), HurdleColor);
         // Arrows up on the face the runner sees: the move reads by shape as well as by colour.
         Arrows(root, 0.27f, -HurdleDepth / 2f - 0.03f, up: true, 0.3f);
+        BlobShadow.Flat(root, new Vec3(Width + 0.3f, 0f, HurdleDepth + 0.7f));
     });
 
     /// <summary>Three chevrons across the lane, pointing up (jump) or down (slide); drawn only, no collider.</summary>
@@ -105,6 +107,8 @@ public static class Obstacles
         for (int side = -1; side <= 1; side += 2)
             ModelParts.Box(root, "Post", new Vec3(side * (Width / 2f - 0.06f), BarBottom / 2f, 0f), new Vec3(0.1f, BarBottom, 0.1f), PostColor);
         Arrows(root, BarBottom + 0.75f, -BarDepth / 2f - 0.03f, up: false, 0.45f);
+        // The board's shadow on the road shows at a glance that it hangs high: something to slide under.
+        BlobShadow.Flat(root, new Vec3(Width, 0f, BarDepth + 1f), BarBottom);
     });
 
     /// <summary>A full-height block filling one lane: change lanes.</summary>
@@ -114,6 +118,7 @@ public static class Obstacles
         ModelParts.Box(root, "Body", new Vec3(0f, BlockHeight / 2f, 0f), new Vec3(Width, BlockHeight, BlockDepth), BlockColor);
         ModelParts.Box(root, "Band", new Vec3(0f, BlockHeight * 0.55f, 0f), new Vec3(Width + 0.04f, 0.35f, BlockDepth + 0.04f), BlockTrim);
         ModelParts.Box(root, "Roof", new Vec3(0f, BlockHeight + 0.05f, 0f), new Vec3(Width - 0.2f, 0.1f, BlockDepth - 0.2f), BlockTrim);
+        BlobShadow.Flat(root, new Vec3(Width + 0.5f, 0f, BlockDepth + 0.6f));
     });
 
     static Color EnemySkin => KindPalette.Current.Enemy;
@@ -136,6 +141,7 @@ public static class Obstacles
         ModelParts.Box(root, "Body", new Vec3(0f, 2.0f, 0f), new Vec3(1.5f, 1.6f, 1.0f), EnemySkin);
         ModelParts.Box(root, "Head", new Vec3(0f, 3.15f, 0f), new Vec3(1.0f, 0.8f, EnemyDepth * 0.7f), EnemySkin);
         ModelParts.Box(root, "Horns", new Vec3(0f, 3.6f, 0f), new Vec3(1.4f, 0.2f, 0.2f), EnemyDark);
+        BlobShadow.Flat(root, new Vec3(EnemyWidth + 0.4f, 0f, EnemyDepth + 0.6f));
         root.AddBehaviour<EnemyMovement>(m =>
         {
             m.SignalDistance = EnemySignalDistance;

@@ -5,7 +5,8 @@ namespace LaneDash.Scenes.Track;
 
 /// <summary>
 /// Blends the sky, fog and ambient light toward the look of the world the runner is in, so a world change
-/// washes over the screen instead of snapping.
+/// washes over the screen instead of snapping; the old world's skyline sinks below the horizon and the new one
+/// rises in its place.
 /// </summary>
 public sealed class Atmosphere : Behaviour, IFrameStep
 {
@@ -14,6 +15,13 @@ public sealed class Atmosphere : Behaviour, IFrameStep
 
     /// <summary>The look being blended toward.</summary>
     public WorldTheme? Current { get; private set; }
+
+    /// <summary>Seconds the skyline takes to sink at a world change, and to rise again.</summary>
+    public float SinkSeconds = 0.9f;
+    public float RiseSeconds = 1.4f;
+
+    /// <summary>The world whose skyline stands on the horizon (it lags <see cref="Current"/> while it sinks).</summary>
+    public WorldTheme? Skyline { get; private set; }
 
     /// <summary>How many times the look changed to another world's (tests and benchmarks read it).</summary>
     public int Changes { get; private set; }
@@ -34,6 +42,20 @@ public sealed class Atmosphere : Behaviour, IFrameStep
         r.SkyColor = theme.Sky;
         r.FogColor = theme.Fog;
         r.AmbientColor = theme.Ambient;
+        RaiseSkyline(theme);
+        r.Backdrop.Rise = 1f;
+        r.Backdrop.Near = theme.SkylineNear;
+        r.Backdrop.Far = theme.SkylineFar;
+        r.Backdrop.DetailColor = theme.DetailColor;
+    }
+
+    void RaiseSkyline(WorldTheme theme)
+    {
+        Skyline = theme;
+        var b = Scene.Render.Backdrop;
+        b.Shape = theme.Skyline;
+        b.Detail = theme.Detail;
+        b.Seed = theme.Name.Length * 7919 + theme.Name[0];
     }
 
     public void FrameStep()
@@ -44,5 +66,23 @@ public sealed class Atmosphere : Behaviour, IFrameStep
         r.SkyColor = Color.Lerp(r.SkyColor, Current.Sky, t);
         r.FogColor = Color.Lerp(r.FogColor, Current.Fog, t);
         r.AmbientColor = Color.Lerp(r.AmbientColor, Current.Ambient, t);
+        var b = r.Backdrop;
+        b.Near = Color.Lerp(b.Near, Current.SkylineNear, t);
+        b.Far = Color.Lerp(b.Far, Current.SkylineFar, t);
+        b.DetailColor = Color.Lerp(b.DetailColor, Current.DetailColor, t);
+        float dt = Time.DeltaTime;
+        if (!ReferenceEquals(Skyline, Current))
+        {
+            b.Rise -= dt / SinkSeconds;
+            if (b.Rise <= 0f)
+            {
+                b.Rise = 0f;
+                RaiseSkyline(Current);
+            }
+        }
+        else if (b.Rise < 1f)
+        {
+            b.Rise = MathF.Min(1f, b.Rise + dt / RiseSeconds);
+        }
     }
 }

@@ -17,6 +17,9 @@ public static class PieceGeometry
     /// <summary>Lateral distance between lane centres; the stripes sit halfway between lanes.</summary>
     public const float LaneSpacing = 2.5f;
 
+    const float EdgeLineWidth = 0.12f;
+    const float GutterWidth = 0.45f;
+
     const float CurbHeight = 1.2f;
     const float CurbThickness = 0.6f;
     const float CurbBlock = 3.6f;
@@ -75,10 +78,19 @@ public static class PieceGeometry
         road.AddBehaviour<BoxCollider>(c => { c.Size = new Vec3(RoadWidth + 2 * CurbThickness, 1f, length); c.Center = new Vec3(0, -0.5f, 0); });
 
         var stripe = Meshes.Plane(0.16f, length, segments);
+        var edgeLine = Meshes.Plane(EdgeLineWidth, length, segments);
+        var gutter = Meshes.Plane(GutterWidth, length, segments);
+        var gutterColor = Color.Lerp(roadColor ?? theme.Road, theme.Wall, 0.45f);
         for (int side = -1; side <= 1; side += 2)
         {
             var s = Point(road, "Stripe", new Vec3(side * LaneSpacing / 2f, 0.02f, 0f));
             Draw(s, stripe, theme.RoadStripe, theme.GlowingStripes);
+            // The road's edges: a dark gutter along each curb and a solid line inside it, so the outer lanes read
+            // as lanes and a lane change shows against the edges, not only against the markings between lanes.
+            var e = Point(road, "EdgeLine", new Vec3(side * (RoadWidth / 2f - GutterWidth - 0.25f), 0.02f, 0f));
+            Draw(e, edgeLine, theme.RoadStripe, theme.GlowingStripes);
+            var gu = Point(road, "Gutter", new Vec3(side * (RoadWidth / 2f - GutterWidth / 2f), 0.015f, 0f));
+            Draw(gu, gutter, gutterColor);
             var g = Point(road, "Ground", new Vec3(side * (RoadWidth / 2f + CurbThickness + GroundWidth / 2f), -0.06f, 0f));
             Draw(g, Meshes.Plane(GroundWidth, length, segments), theme.Ground);
         }

@@ -67,7 +67,7 @@ public static class PieceTemplates
         Road(root, theme, Vec3.Zero, 0f, length);
         var rng = new SeededRandom(seed);
         SceneryBothSides(root, theme, new Vec3(0, 0, 8), 0f, length - 8f, rng);
-        Gate(root, theme, 4f);
+        Gate(root, theme, GateDistance);
         PieceSeeders.Lanes(root, length, clearFrom: 12f);
 
         // It flies well above the camera, which runs 5.6 above the road.
@@ -237,12 +237,21 @@ public static class PieceTemplates
         return trigger;
     }
 
+    /// <summary>
+    /// How far into the entry its gate stands: well ahead of where the run starts (4), so the opening view looks
+    /// through it at the road rather than at two pillars filling the screen's sides and a beam across its top.
+    /// </summary>
+    public const float GateDistance = 28f;
+
+    /// <summary>A slim arch wide of the road: two posts and a thin glowing beam, high enough that the camera passes well under it.</summary>
     static void Gate(SceneObject root, WorldTheme theme, float z)
     {
-        float x = SquareSide / 2f + 0.8f;
+        float x = SquareSide / 2f + 2.4f;
         for (int side = -1; side <= 1; side += 2)
-            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 4.5f, z), new Vec3(1.2f, 9f, 1.2f), theme.Wall);
-        // High enough that the camera passes well under it.
-        ModelParts.Box(root, "GateBeam", new Vec3(0, 9.4f, z), new Vec3(2 * x + 1.2f, 0.8f, 1.2f), theme.RoadStripe, unlit: true);
+        {
+            ModelParts.Box(root, "GatePillar", new Vec3(side * x, 3.9f, z), new Vec3(0.6f, 7.8f, 0.6f), theme.Wall);
+            ModelParts.Box(root, "GateFoot", new Vec3(side * x, 0.3f, z), new Vec3(1.1f, 0.6f, 1.1f), theme.Wall);
+        }
+        ModelParts.Box(root, "GateBeam", new Vec3(0, 8f, z), new Vec3(2 * x + 0.6f, 0.4f, 0.6f), theme.RoadStripe, unlit: true);
     }
 }

@@ -16,7 +16,12 @@ public static class Themes
         Sky: Color.Rgb(150, 202, 245),
         Fog: Color.Rgb(188, 220, 246),
         Ambient: Color.Rgb(120, 125, 135),
-        PropStyle.Trees);
+        PropStyle.Trees,
+        Skyline: SkylineShape.Hills,
+        SkylineNear: Color.Rgb(92, 158, 96),
+        SkylineFar: Color.Rgb(120, 168, 176),
+        Detail: SkyDetail.Clouds,
+        DetailColor: Color.Rgb(250, 252, 255));
 
     public static readonly WorldTheme Canyon = new(
         "Canyon",
@@ -29,7 +34,12 @@ public static class Themes
         Sky: Color.Rgb(250, 196, 132),
         Fog: Color.Rgb(246, 186, 128),
         Ambient: Color.Rgb(140, 112, 96),
-        PropStyle.Cliffs);
+        PropStyle.Cliffs,
+        Skyline: SkylineShape.Mesas,
+        SkylineNear: Color.Rgb(178, 96, 62),
+        SkylineFar: Color.Rgb(206, 136, 104),
+        Detail: SkyDetail.Clouds,
+        DetailColor: Color.Rgb(255, 232, 204));
 
     public static readonly WorldTheme Neon = new(
         "Neon",
@@ -43,7 +53,12 @@ public static class Themes
         Fog: Color.Rgb(60, 30, 96),
         Ambient: Color.Rgb(90, 80, 120),
         PropStyle.Towers,
-        GlowingStripes: true);
+        GlowingStripes: true,
+        Skyline: SkylineShape.Towers,
+        SkylineNear: Color.Rgb(44, 26, 84),
+        SkylineFar: Color.Rgb(74, 40, 120),
+        Detail: SkyDetail.Stars,
+        DetailColor: Color.Rgb(200, 240, 255));
 
     public static readonly WorldTheme Glacier = new(
         "Glacier",
@@ -56,5 +71,10 @@ public static class Themes
         Sky: Color.Rgb(200, 222, 240),
         Fog: Color.Rgb(220, 232, 244),
         Ambient: Color.Rgb(140, 150, 165),
-        PropStyle.Pines);
+        PropStyle.Pines,
+        Skyline: SkylineShape.Peaks,
+        SkylineNear: Color.Rgb(132, 162, 196),
+        SkylineFar: Color.Rgb(176, 198, 226),
+        Detail: SkyDetail.Clouds,
+        DetailColor: Color.Rgb(255, 255, 255));
 }

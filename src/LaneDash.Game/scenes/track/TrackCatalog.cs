@@ -26,14 +26,17 @@ public static class TrackCatalog
     /// <summary>Pattern straights come up about as often as the long straights, so the levels are felt.</summary>
     public const float PatternWeight = 2.5f;
 
+    /// <summary>The look of each world, in the order of <see cref="Build"/>.</summary>
+    public static IReadOnlyList<WorldTheme> Looks { get; } = new[] { Themes.Meadow, Themes.Canyon, Themes.Neon, Themes.Glacier };
+
     public static List<World> Build()
     {
         var worlds = new List<World>
         {
-            World(Themes.Meadow, 100),
-            World(Themes.Canyon, 200, minAppear: CanyonFrom),
-            World(Themes.Neon, 300, maxAppear: NeonUntil),
-            World(Themes.Glacier, 400, minAppear: GlacierFrom, weight: 0.8f),
+            World(Looks[0], 100),
+            World(Looks[1], 200, minAppear: CanyonFrom),
+            World(Looks[2], 300, maxAppear: NeonUntil),
+            World(Looks[3], 400, minAppear: GlacierFrom, weight: 0.8f),
         };
         return worlds;
     }

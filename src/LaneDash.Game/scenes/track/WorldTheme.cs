@@ -5,7 +5,10 @@ namespace LaneDash.Scenes.Track;
 /// <summary>What the scenery beside the road is made of.</summary>
 public enum PropStyle { Trees, Cliffs, Towers, Pines }
 
-/// <summary>The look of one world: palette of the road and its surroundings, props, sky and fog.</summary>
+/// <summary>
+/// The look of one world: palette of the road and its surroundings, props, sky and fog, and the distant layers on
+/// its horizon with what floats above them.
+/// </summary>
 public sealed record WorldTheme(
     string Name,
     Color Ground,
@@ -18,4 +21,9 @@ public sealed record WorldTheme(
     Color Fog,
     Color Ambient,
     PropStyle Props,
-    bool GlowingStripes = false);
+    bool GlowingStripes = false,
+    SkylineShape Skyline = SkylineShape.None,
+    Color SkylineNear = default,
+    Color SkylineFar = default,
+    SkyDetail Detail = SkyDetail.None,
+    Color DetailColor = default);
