@@ -10,9 +10,10 @@ namespace LaneDash.Engine.UI;
 public sealed class UiFocus : Behaviour, IFrameStep
 {
     readonly WidgetOrder order = new();
-    readonly List<Widget> reachable = new();
+    // PERF: room for every screen's widgets and stacked modals from the start, so opening one in play allocates nothing.
+    readonly List<Widget> reachable = new(128);
     // The focus each open modal panel took it from, so closing one gives it back to the widget that opened it.
-    readonly List<(Panel Modal, Widget? Before)> opened = new();
+    readonly List<(Panel Modal, Widget? Before)> opened = new(16);
     int modalStart;
 
     /// <summary>The focused widget; null when no shown widget can take the focus.</summary>

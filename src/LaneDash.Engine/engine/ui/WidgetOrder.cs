@@ -6,10 +6,11 @@ namespace LaneDash.Engine.UI;
 /// </summary>
 public sealed class WidgetOrder
 {
-    readonly List<Widget> ordered = new();
+    // PERF: sized for every screen shown at once, so a screen opening in play grows nothing.
+    readonly List<Widget> ordered = new(256);
     readonly List<List<Transform>> scratch = new();
-    readonly List<SceneObject> roots = new();
-    readonly HashSet<SceneObject> rootSet = new();
+    readonly List<SceneObject> roots = new(64);
+    readonly HashSet<SceneObject> rootSet = new(64);
 
     /// <summary>The shown widgets, later ones on top.</summary>
     public IReadOnlyList<Widget> Widgets => ordered;
@@ -54,7 +55,7 @@ public sealed class WidgetOrder
             return;
         }
         // PERF: one reusable list per depth; a stable insertion sort (few siblings, usually sorted already).
-        while (scratch.Count <= depth) scratch.Add(new List<Transform>());
+        while (scratch.Count <= depth) scratch.Add(new List<Transform>(32));
         var sorted = scratch[depth];
         sorted.Clear();
         for (int i = 0; i < children.Count; i++)
