@@ -45,11 +45,17 @@ public class SeedingAllocationTests
         }
 
         for (int i = 0; i < 5; i++) Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Cycle();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Three windows of 100 cycles: anything a cycle allocates, every time or every few dozen, shows in all
+        // three; a one-off of the runtime on a loaded machine (seen once: about 8 KB) can touch one at most.
+        var windows = new long[3];
+        for (int w = 0; w < windows.Length; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 100; i++) Cycle();
+            windows[w] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
 
-        Assert.Equal(0, allocated);
+        Assert.True(Array.FindAll(windows, b => b == 0).Length >= 2, "bytes per window: " + string.Join(", ", windows));
         Assert.True(f.Pool.pObstacle[0].pools.Count > 1); // the shared entry really grew and was reused
         Assert.False(meshShared.Worktodo);
     }
