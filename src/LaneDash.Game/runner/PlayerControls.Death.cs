@@ -2,7 +2,6 @@ using System.Collections;
 using LaneDash.Core;
 using LaneDash.Engine;
 using LaneDash.Engine.Physics;
-using LaneDash.UI;
 
 namespace LaneDash.Runner;
 
@@ -143,8 +142,7 @@ public sealed partial class PlayerControls
         while (elapsed < ShakeDuration)
         {
             elapsed += Time.DeltaTime;
-            // Reduced motion, read each frame: the shake keeps its length but the camera holds still.
-            float damper = Prefs.GetInt(PrefKeys.ReducedMotion) == 1 ? 0f : 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
+            float damper = 1f - EngineMath.Clamp01(4f * elapsed / ShakeDuration - 3f);
             float r1 = Random.Range(0f, 1f);
             float r2 = Random.Range(0f, 1f);
             // Reduced motion keeps the shake's timing and its draws (the run plays the same), but not the camera.

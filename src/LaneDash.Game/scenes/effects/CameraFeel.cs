@@ -37,7 +37,7 @@ public sealed class CameraFeel : Behaviour, ILateStep
     {
         if (Moments == null || Controls == null) return;
         float dt = Time.DeltaTime;
-        bool reduced = MotionSetting.Reduced(Prefs);
+        bool reduced = Comfort.MotionSettings.Reduced(Prefs);
         if (Moments.Landings != landings)
         {
             landings = Moments.Landings;

@@ -43,7 +43,7 @@ public sealed class NearMissCue : Behaviour, ILateStep
         if (Cue.Owner.ActiveSelf != show) Cue.Owner.SetActive(show);
         if (!show) return;
         float t = 1f - left / Seconds;
-        float rise = MotionSetting.Reduced(Prefs) ? 0f : 40f * t;
+        float rise = Comfort.MotionSettings.Reduced(Prefs) ? 0f : 40f * t;
         Cue.Offset = rest - new Vec2(0f, rise);
         Cue.Color = Cue.Color.WithAlpha(Math.Clamp(left / Seconds * 2f, 0f, 1f));
     }

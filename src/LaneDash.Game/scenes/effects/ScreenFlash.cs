@@ -49,7 +49,7 @@ public sealed class ScreenFlash : Behaviour, ILateStep
         // Fades on unscaled time: the death screen's pause must not hold a flash on screen.
         left -= Time.UnscaledDeltaTime;
         float k = length > 0f ? Math.Clamp(left / length, 0f, 1f) : 0f;
-        Strength = MotionSetting.Reduced(Prefs) ? 0f : (death ? 0.75f : 0.4f) * k * k;
+        Strength = Comfort.MotionSettings.Reduced(Prefs) ? 0f : (death ? 0.75f : 0.4f) * k * k;
         bool show = Strength > 0.01f;
         if (Wash.Owner.ActiveSelf != show) Wash.Owner.SetActive(show);
         if (!show) return;

@@ -38,7 +38,7 @@ public sealed class SpeedLines : Behaviour, ILateStep
     public void LateStep()
     {
         if (Controls == null || Moments == null) return;
-        bool reduced = MotionSetting.Reduced(Prefs);
+        bool reduced = Comfort.MotionSettings.Reduced(Prefs);
         float aim = Moments.Playing && !reduced ? TopSpeed.Fraction(Controls) : 0f;
         Strength += (aim - Strength) * (1f - MathF.Exp(-4f * Time.UnscaledDeltaTime));
         if (reduced || aim == 0f && Strength < 0.02f) Strength = 0f;

@@ -50,7 +50,7 @@ public sealed class DeathEntrance : Behaviour, ILateStep
 
     void Apply()
     {
-        float k = MotionSetting.Reduced(Prefs) ? 1f : Math.Clamp((shown - HoldSeconds) / DropSeconds, 0f, 1f);
+        float k = Comfort.MotionSettings.Reduced(Prefs) ? 1f : Math.Clamp((shown - HoldSeconds) / DropSeconds, 0f, 1f);
         Progress = k;
         float e = 1f - (1f - k) * (1f - k) * (1f - k);
         if (Dim != null) Dim.Color = dimColor.WithAlpha(dimColor.A * (0.25f + 0.75f * e));
