@@ -35,14 +35,15 @@ public static class MenuStyle
     }
 
     /// <summary>A rounded card centred on its parent.</summary>
-    public static SceneObject Card(Scene scene, string name, SceneObject parent, Vec2 size, Vec2? offset = null)
+    public static SceneObject Card(Scene scene, string name, SceneObject parent, Vec2 size, Vec2? offset = null,
+        Vec2? anchor = null, float roundness = 0.08f)
     {
         var o = scene.CreateObject(name, parent);
         o.AddBehaviour<Panel>(p =>
         {
-            p.Place(new Vec2(0.5f, 0.5f), offset ?? Vec2.Zero, size);
+            p.Place(anchor ?? new Vec2(0.5f, 0.5f), offset ?? Vec2.Zero, size);
             p.Color = MenuStyle.CardColor;
-            p.Roundness = 0.08f;
+            p.Roundness = roundness;
         });
         return o;
     }

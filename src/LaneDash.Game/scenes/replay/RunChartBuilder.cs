@@ -23,13 +23,8 @@ public static class RunChartBuilder
 
     public static Parts Build(Scene scene, SceneObject deathScreen, RunLog log)
     {
-        var card = scene.CreateObject("RunChartCard", deathScreen);
-        card.AddBehaviour<Panel>(p =>
-        {
-            p.Place(new Vec2(1f, 0.5f), new Vec2(-12, -60), new Vec2(386, 440));
-            p.Color = MenuStyle.CardColor;
-            p.Roundness = 0.06f;
-        });
+        var card = MenuStyle.Card(scene, "RunChartCard", deathScreen, new Vec2(386, 440), new Vec2(-12, -60),
+            anchor: new Vec2(1f, 0.5f), roundness: 0.06f);
         MenuStyle.Text(scene, "RunChartTitle", card, "THIS RUN", 14, 26, MenuStyle.Gold);
         var chart = scene.CreateObject("RunChart", card).AddBehaviour<LineChart>(c =>
         {

@@ -18,13 +18,7 @@ public static class RunsCardBuilder
     public static Parts Build(Scene scene, GUIManagerUGUI gui, SceneObject mainMenu, Func<SceneObject?> stats)
     {
         var holder = scene.CreateObject("RunsCardHolder", mainMenu);
-        var card = scene.CreateObject("RunsCard", holder);
-        card.AddBehaviour<Panel>(p =>
-        {
-            p.Place(new Vec2(1f, 1f), new Vec2(-48, -30), new Vec2(380, 330));
-            p.Color = MenuStyle.CardColor;
-            p.Roundness = 0.08f;
-        });
+        var card = MenuStyle.Card(scene, "RunsCard", holder, new Vec2(380, 330), new Vec2(-48, -30), anchor: new Vec2(1f, 1f));
         MenuStyle.Text(scene, "DailyCaption", card, "TODAY'S COURSE", 18, 20, MenuStyle.Muted);
         var day = MenuStyle.Text(scene, "DailyDay", card, "", 44, 30, MenuStyle.Gold);
         var dayBest = MenuStyle.Text(scene, "DailyBestText", card, "", 84, 20);
