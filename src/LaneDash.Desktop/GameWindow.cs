@@ -40,6 +40,7 @@ sealed class GameWindow : IDisposable
     readonly WidgetOrder widgets = new();
     readonly UiInteraction interaction = new();
     readonly UiFonts fonts;
+    readonly UiShading shading;
     readonly UiPainter painter;
     readonly AutopilotDriver? autopilot;
     readonly DesktopPlatform? platform;
@@ -80,7 +81,8 @@ sealed class GameWindow : IDisposable
 
         world = new SceneRenderer();
         fonts = new UiFonts(SystemFont.ForThisMachine(), log);
-        var text = new UiText(fonts);
+        shading = new UiShading();
+        var text = new UiText(fonts, shading);
         painter = new UiPainter(text);
         adPainter = new AdOverlayPainter(text);
         audio = RaylibAudio.Open(log, options.Verbose);
@@ -377,6 +379,7 @@ sealed class GameWindow : IDisposable
         // GPU and audio resources go before the window that owns their context.
         world.Dispose();
         fonts.Dispose();
+        shading.Dispose();
         audio.Dispose();
         CloseWindow();
     }

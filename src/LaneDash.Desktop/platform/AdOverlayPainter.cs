@@ -25,6 +25,8 @@ public sealed class AdOverlayPainter
         if (overlay.Showing is not DesktopInterstitial ad) return;
         var l = AdOverlayLayout.For(screen);
         float s = l.Scale;
+        var shading = text.Shading;
+        shading.BeginPass();
         DrawRectangle(0, 0, (int)MathF.Ceiling(screen.X), (int)MathF.Ceiling(screen.Y), RaylibColors.ToRaylib(Backdrop));
         UiPainter.Rounded(l.Card with { Y = l.Card.Y + 8 * s }, 0.08f, new GameColor(0f, 0f, 0f, 0.4f));
         UiPainter.Rounded(l.Card, 0.08f, CardFace);
@@ -40,11 +42,13 @@ public sealed class AdOverlayPainter
                  : overlay.CloseHovered ? RaylibColors.Shade(CloseFace, 0.18f)
                  : CloseFace;
         var close = l.Close;
+        shading.Shapes();
         UiPainter.Rounded(close with { Y = close.Y + 4 * s }, 0.35f, new GameColor(0f, 0f, 0f, 0.35f));
         UiPainter.Rounded(close, 0.35f, face);
         if (overlay.CloseHovered)
             DrawRectangleRoundedLinesEx(UiPainter.Rect(close), 0.35f, 8, MathF.Max(1.5f, 2f * s), RaylibColors.ToRaylib(GameColor.White));
         Text(AdOverlay.CloseText, close, 32f * s, GameColor.White);
+        shading.EndPass();
     }
 
     void Text(string line, ScreenRect r, float size, GameColor color) => text.Draw(line, r, size, color, TextAlign.Center, TextEdge.Shadow);

@@ -38,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     readonly Stack<DrawBatch> spareBatches = new(MaxSpareBatches);
     readonly GameMesh particleCube = Meshes.Cube;
     readonly Backdrop backdrop = new();
+    readonly PlainShader plain = new();
     int frame;
 
     public SceneRenderer()
@@ -101,6 +102,8 @@ public sealed class SceneRenderer : IDisposable
 
         DrawPass(transparent: false);
         // Behind the world, after it: the depth test leaves the pixels it covers alone.
+        // Flat colours, no texture: the plain shader for the sky and the backdrop alike.
+        plain.Begin();
         if (quality.SkyGradient || DrawBehindWorld != null)
         {
             FarLayer.Begin(screen);
@@ -117,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
             backdrop.Draw(render, camera, far, (float)scene.Time.Time);
             DrawCalls++;
         }
+        plain.End();
         DrawPass(transparent: true);
         EndMode3D();
         EvictStaleBatches();
@@ -229,5 +233,6 @@ public sealed class SceneRenderer : IDisposable
         meshes.Dispose();
         single.Dispose();
         instanced.Dispose();
+        plain.Dispose();
     }
 }

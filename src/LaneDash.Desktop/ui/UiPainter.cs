@@ -31,9 +31,13 @@ public sealed class UiPainter
 
     public void Draw(IReadOnlyList<Widget> drawOrder, Vec2 screen, Widget? hovered, Widget? held, Widget? focused = null)
     {
+        var shading = text.Shading;
+        shading.BeginPass();
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var w = drawOrder[i];
+            // Shapes come first in every widget but a label; text switches to the textured shader itself.
+            if (w is not Label) shading.Shapes();
             // Text grows with the widget, by the player's interface scale as far as the widget itself grew.
             float scale = w.ScaleOn(screen);
             var r = w.RectOn(screen);
@@ -46,8 +50,13 @@ public sealed class UiPainter
                 case Image img: DrawImage(img, r); break;
                 case LineChart c: charts.Draw(c, r, scale); break;
             }
-            if (w == focused) DrawFocus(r, scale);
+            if (w == focused)
+            {
+                shading.Shapes();
+                DrawFocus(r, scale);
+            }
         }
+        shading.EndPass();
     }
 
     /// <summary>A bright ring just outside the widget, thick enough to find at a glance on any background.</summary>

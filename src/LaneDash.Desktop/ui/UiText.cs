@@ -36,12 +36,20 @@ public sealed unsafe class UiText
     const int Capacity = 1024;
 
     readonly UiFonts fonts;
+    readonly UiShading shading;
     readonly byte[] utf8 = new byte[Capacity];
     readonly char[] digits = new char[32];
 
-    public UiText(UiFonts fonts) => this.fonts = fonts;
+    public UiText(UiFonts fonts, UiShading shading)
+    {
+        this.fonts = fonts;
+        this.shading = shading;
+    }
 
     public UiFonts Fonts => fonts;
+
+    /// <summary>The shader switch the interface's shapes and letters share.</summary>
+    public UiShading Shading => shading;
 
     /// <summary>Width and height a text takes at a size.</summary>
     public Vector2 Measure(string text, float size)
@@ -109,6 +117,7 @@ public sealed unsafe class UiText
         int px = UiFonts.PixelSize(size);
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);
+        shading.Letters();
         fixed (byte* b = utf8)
         {
             var p = (sbyte*)b;
@@ -142,6 +151,7 @@ public sealed unsafe class UiText
         int px = UiFonts.PixelSize(size);
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);
+        shading.Letters();
         Vector2 at = Place(r, MeasureTextEx(font, text, px, spacing), align);
         if (edge == TextEdge.Outline && fonts.TryGetOutlined(px, out var rims))
         {
