@@ -24,6 +24,9 @@ public sealed class WindowFigures(string root, string display, bool quick)
         var bareCpu = new List<double>();
         var cpuRatio = new List<double>();
         var wallRatio = new List<double>();
+        var worldShare = new List<double>();
+        var skyShare = new List<double>();
+        var interfaceShare = new List<double>();
         foreach (var l in lines)
         {
             if (!l.Text.StartsWith("bench draw run=", StringComparison.Ordinal)) continue;
@@ -31,6 +34,10 @@ public sealed class WindowFigures(string root, string display, bool quick)
             bareCpu.Add(l.Value("bareCpu"));
             cpuRatio.Add(l.Value("gameCpu") / l.Value("bareCpu"));
             wallRatio.Add(l.Value("gameWall") / l.Value("bareWall"));
+            double bare = l.Value("bareCpu");
+            worldShare.Add(l.Value("skylessCpu") / bare - 1.0);
+            skyShare.Add((l.Value("worldCpu") - l.Value("skylessCpu")) / bare);
+            interfaceShare.Add((l.Value("gameCpu") - l.Value("worldCpu")) / bare);
         }
         string at = string.Create(Inv, $"{width}x{height}{(quality is int k ? ", quality " + k : "")}");
         string note = string.Create(Inv, $"{runs} alternating runs; {head.Value("items")} items, game {head.Value("gameCalls")} draw calls, bare {head.Value("bareCalls")}");
@@ -40,6 +47,10 @@ public sealed class WindowFigures(string root, string display, bool quick)
             new("3 drawing", $"bare instanced CPU, {at}", Spread.Of(bareCpu), "ms"),
             new("3 drawing", $"game / bare CPU, {at}", Spread.Of(cpuRatio), "x", 1.1, note),
             new("3 drawing", $"game / bare wall time, {at}", Spread.Of(wallRatio), "x", null, "BeginDrawing to the end of EndDrawing"),
+            // Where the ratio above goes beyond 1: each part's CPU as a share of the bare frame.
+            new("3 drawing", $"share: world renderer beyond bare, {at}", Spread.Of(worldShare), "x", null, "the world without sky and backdrop, less the bare frame"),
+            new("3 drawing", $"share: sky gradient and backdrop, {at}", Spread.Of(skyShare), "x", null, "pixels the bare program leaves to the clear"),
+            new("3 drawing", $"share: interface, {at}", Spread.Of(interfaceShare), "x", null, "the HUD's plates and text"),
         };
     }
 

@@ -38,10 +38,14 @@ static class FrameBench
         {
             var (gameWall, gameCpu) = Block(wall, () => window.DrawWorldAndInterface());
             var (bareWall, bareCpu) = Block(wall, bare.Draw);
-            // The world alone tells the renderer's share from the interface's.
+            // The world alone tells the renderer's share from the interface's, and the world without its sky and
+            // backdrop tells theirs: the bare program draws neither.
             var (worldWall, worldCpu) = Block(wall, () => window.World.Draw(window.Host.Scene, screen));
+            window.World.DrawsSky = false;
+            var (_, skylessCpu) = Block(wall, () => window.World.Draw(window.Host.Scene, screen));
+            window.World.DrawsSky = true;
             Console.WriteLine(string.Create(inv,
-                $"bench draw run={run + 1} gameWall={gameWall:0.000} gameCpu={gameCpu:0.000} bareWall={bareWall:0.000} bareCpu={bareCpu:0.000} worldWall={worldWall:0.000} worldCpu={worldCpu:0.000}"));
+                $"bench draw run={run + 1} gameWall={gameWall:0.000} gameCpu={gameCpu:0.000} bareWall={bareWall:0.000} bareCpu={bareCpu:0.000} worldWall={worldWall:0.000} worldCpu={worldCpu:0.000} skylessCpu={skylessCpu:0.000}"));
         }
         return 0;
     }

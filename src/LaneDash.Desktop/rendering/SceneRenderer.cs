@@ -58,6 +58,12 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The batches of the last frame, in drawing order within each pass (a benchmark copies them).</summary>
     public IReadOnlyList<DrawBatch> LastFrameBatches => frameBatches;
 
+    /// <summary>
+    /// Whether the sky's gradient and the backdrop are drawn where the quality level has them (the drawing
+    /// benchmark turns them off for a while to tell their share of the frame from the world's).
+    /// </summary>
+    public bool DrawsSky { get; set; } = true;
+
     /// <summary>Objects and particles drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
@@ -77,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         var quality = QualityProfile.For(render.QualityLevel);
+        if (!DrawsSky) quality = quality with { SkyGradient = false };
         // A clear is nearly free; the rest of the sky is painted later, only where the world leaves it showing.
         ClearBackground(quality.SkyGradient ? SkyGradient.ClearColor(render, camera, screen) : RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
         Collect(scene, quality.Particles);
