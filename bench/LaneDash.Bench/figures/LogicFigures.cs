@@ -31,7 +31,7 @@ public static class LogicFigures
             new("1 logic", "logic and physics per frame, median", Spread.Of(median), "ms", 0.1, note),
             new("1 logic", "logic and physics, worst frame", Spread.Of(worst), "ms", 1.0, note),
             new("1 logic", "autopilot per frame, median", Spread.Of(pilot), "ms", null, "the stand-in player's rays and choices, left out of the two above"),
-            new("2 memory/frame", "bytes per steady frame, headless", Spread.Of(steady), "B", 0, "frames that lay, seed, grow a pool or shift the origin left out"),
+            new("2 memory/frame", "bytes per steady frame, headless", Spread.Of(steady), "B", 0, "frames that lay, seed, grow a pool, shift the origin, die or reload, and the frame after each, left out"),
             new("2 memory/frame", "bytes per laid piece, headless", Spread.Of(piece), "B", null, "all bytes of laying frames over the pieces laid"),
         }, first!);
     }

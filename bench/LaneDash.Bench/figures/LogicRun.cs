@@ -7,7 +7,8 @@ namespace LaneDash.Bench.Figures;
 /// <summary>
 /// One headless run of scene 0 in play with the autopilot and everything on: after a warm-up, the game's own
 /// time for each frame (the autopilot's reading of the course left out) and the bytes allocated in each frame,
-/// those of frames that lay or seed a piece kept apart.
+/// those of frames that lay or seed a piece kept apart, and those of deaths and reloads left out (each with the
+/// frame after it).
 /// </summary>
 public sealed class LogicRun
 {
@@ -23,17 +24,32 @@ public sealed class LogicRun
         var manager = soak.Host.Scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
         int laidAtStart = manager?.Trackcount ?? 0;
         double msPerTick = 1000.0 / Stopwatch.Frequency;
+        bool lastLaid = true, lastOther = true;
         for (int f = 0; f < frames; f++)
         {
+            int deaths = soak.Deaths, reloads = soak.Reloads;
             long before = GC.GetAllocatedBytesForCurrentThread();
             bool more = soak.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             frameMs[f] = soak.LastStepTicks * msPerTick;
             pilotMs[f] = soak.LastAutopilotTicks * msPerTick;
-            if (soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted) LayingBytes += bytes;
-            else SteadyBytes += bytes;
-            if (soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted) LayingFrames++;
-            else SteadyFrames++;
+            // As in the window: an event frame may allocate, and so may the one after it (a laid piece's pooled
+            // copies start there and attach their triggers' behaviours on their first use; a death screen builds
+            // its chart). Laying counts toward the bytes per piece, a death or a reload toward neither figure.
+            bool laid = soak.LastStepLaid || soak.LastStepGrewPool || soak.LastStepShifted;
+            bool other = soak.Deaths != deaths || soak.Reloads != reloads;
+            if (laid || lastLaid)
+            {
+                LayingBytes += bytes;
+                LayingFrames++;
+            }
+            else if (!other && !lastOther)
+            {
+                SteadyBytes += bytes;
+                SteadyFrames++;
+            }
+            lastLaid = laid;
+            lastOther = other;
             if (soak.Host.Scene != manager?.Scene) manager = soak.Host.Scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
             if (!more)
             {
