@@ -1,3 +1,4 @@
+using LaneDash.Tests.Look;
 using LaneDash.Scenes.Characters;
 using System.Numerics;
 using LaneDash.Engine;
@@ -7,35 +8,10 @@ namespace LaneDash.Tests.Desktop;
 
 public class CharacterPoserTests
 {
-    sealed class Fixture
-    {
-        public readonly HeadlessHost Host;
-        public SceneObject Runner = null!, Model = null!;
-
-        public Fixture()
-        {
-            Host = new HeadlessHost(scene =>
-            {
-                Runner = scene.CreateObject("Runner");
-                Runner.Transform.Position = new Vector3(0, 1, 0);
-                Model = CharacterModel.Build(Runner, Color.White, Color.Black);
-            });
-            Host.Step();
-        }
-
-        public Animator Animator => Model.GetBehaviour<Animator>()!;
-
-        public SceneObject Part(string name) => Model.FindChild(name)!;
-
-        public Vector3 Up(string part) => Part(part).Transform.Up;
-
-        public Vector3 Down(string part) => -Part(part).Transform.Up;
-    }
-
     [Fact]
     public void ModelHasTheNamedPartsFeetOnTheFloorAndItsOwnAnimator()
     {
-        var f = new Fixture();
+        var f = new PosedCharacter();
         foreach (var name in new[] { "Body", "Head", "ArmL", "ArmR", "LegL", "LegR" }) Assert.NotNull(f.Model.FindChild(name));
         Assert.NotNull(f.Animator);
         var lowest = float.MaxValue;
@@ -65,13 +41,13 @@ public class CharacterPoserTests
     [Fact]
     public void RunningSwingsTheLegsInOppositionAsTheRunnerCoversGround()
     {
-        var f = new Fixture();
+        var f = new PosedCharacter();
         f.Animator.SetBool("GameStart", true);
         float maxSpread = 0f;
         bool leftForward = false, leftBack = false;
         for (int i = 0; i < 60; i++)
         {
-            f.Runner.Transform.Position += new Vector3(0f, 0f, 15f / 60f);
+            f.Body.Transform.Position += new Vector3(0f, 0f, 15f / 60f);
             f.Host.Step();
             float l = f.Down("LegL").Z, r = f.Down("LegR").Z;
             Assert.True(l * r <= 1e-3f, "both legs on the same side");
@@ -86,7 +62,7 @@ public class CharacterPoserTests
     [Fact]
     public void IdleStandsUpright()
     {
-        var f = new Fixture();
+        var f = new PosedCharacter();
         f.Host.Frames(20);
         Assert.Equal(CharacterPose.Idle, f.Model.GetBehaviour<CharacterPoser>()!.Pose);
         Assert.True(f.Up("Body").Y > 0.99f);
@@ -96,7 +72,7 @@ public class CharacterPoserTests
     [Fact]
     public void DeathLaysTheBodyFlatOnItsBackAndSlidingIsAKneeSlide()
     {
-        var f = new Fixture();
+        var f = new PosedCharacter();
         f.Animator.SetBool("Slide", true);
         f.Host.Frames(40);
         Vector3 slideUp = f.Up("Body");
@@ -121,7 +97,7 @@ public class CharacterPoserTests
     [InlineData(CharacterPose.Dead, "GameStart", "Slide", "Dead")]
     public void FlagsChooseThePoseByPriority(CharacterPose expected, params string[] flags)
     {
-        var f = new Fixture();
+        var f = new PosedCharacter();
         foreach (var flag in flags) f.Animator.SetBool(flag, true);
         Assert.Equal(expected, CharacterPoser.Choose(f.Animator));
     }
@@ -129,7 +105,7 @@ public class CharacterPoserTests
     [Fact]
     public void JumpTucksTheLegsForward()
     {
-        var f = new Fixture();
+        var f = new PosedCharacter();
         f.Animator.SetBool("Jump", true);
         f.Host.Frames(30);
         Assert.True(f.Down("LegL").Z > 0.8f && f.Down("LegR").Z > 0.7f);

@@ -7,53 +7,6 @@ namespace LaneDash.Tests.Look;
 
 public class RunCycleTests
 {
-    sealed class Runner
-    {
-        public readonly HeadlessHost Host;
-        public SceneObject Body = null!, Model = null!;
-
-        public Runner()
-        {
-            Host = new HeadlessHost(scene =>
-            {
-                Body = scene.CreateObject("Runner");
-                Body.Transform.Position = new Vector3(0, 1, 0);
-                Model = CharacterModel.Build(Body, Color.White, Color.Black);
-            });
-            Host.Step();
-            Animator.SetBool(CharacterPoser.RunFlag, true);
-        }
-
-        public Animator Animator => Model.GetBehaviour<Animator>()!;
-
-        public CharacterPoser Poser => Model.GetBehaviour<CharacterPoser>()!;
-
-        /// <summary>Runs at a speed for a time in frames of a given length, moving the body along +Z; gives the ground covered.</summary>
-        public float Run(float speed, float seconds, float frame)
-        {
-            int frames = (int)MathF.Round(seconds / frame);
-            for (int i = 0; i < frames; i++)
-            {
-                Body.Transform.Position += new Vector3(0f, 0f, speed * frame);
-                Host.Step(frame);
-            }
-            return frames * speed * frame;
-        }
-
-        /// <summary>Largest swing of the left leg from hanging straight down, degrees, over a time of running.</summary>
-        public float WidestLegSwing(float speed, float seconds)
-        {
-            float widest = 0f;
-            for (int i = 0; i < (int)(seconds * 60f); i++)
-            {
-                Run(speed, 1f / 60f, 1f / 60f);
-                var down = -Model.FindChild("LegL")!.Transform.Up;
-                widest = MathF.Max(widest, MathF.Atan2(MathF.Abs(down.Z), -down.Y) * 180f / MathF.PI);
-            }
-            return widest;
-        }
-    }
-
     [Theory]
     [InlineData(12f, 1f / 60f)]
     [InlineData(12f, 1f / 20f)]
@@ -63,7 +16,7 @@ public class RunCycleTests
     public void ThePhaseFollowsTheGroundCoveredNotTheClock(float speed, float frame)
     {
         // About 4.5 units of road: three quarters of a 6-unit stride, whatever the speed and the frame length.
-        var r = new Runner();
+        var r = new PosedCharacter(running: true);
         float start = r.Poser.Phase;
         float covered = r.Run(speed, 4.5f / speed, frame);
         float moved = (r.Poser.Phase - start + MathF.Tau) % MathF.Tau;
@@ -73,7 +26,7 @@ public class RunCycleTests
     [Fact]
     public void StandingStillOrBeingPutSomewhereElseDoesNotMoveTheLegs()
     {
-        var r = new Runner();
+        var r = new PosedCharacter(running: true);
         r.Run(15f, 0.5f, 1f / 60f);
         float phase = r.Poser.Phase;
         int steps = r.Poser.Steps;
@@ -93,7 +46,7 @@ public class RunCycleTests
     [Fact]
     public void EachStrideIsTwoFootfalls()
     {
-        var r = new Runner();
+        var r = new PosedCharacter(running: true);
         int before = r.Poser.Steps;
         r.Run(18f, 60f / 18f, 1f / 60f); // ten strides of 6 units
         Assert.InRange(r.Poser.Steps - before, 19, 21);
@@ -102,15 +55,15 @@ public class RunCycleTests
     [Fact]
     public void TheLimbsSwingWiderAtSpeed()
     {
-        float jog = new Runner().WidestLegSwing(6f, 2f);
-        float sprint = new Runner().WidestLegSwing(26f, 2f);
+        float jog = new PosedCharacter(running: true).WidestLegSwing(6f, 2f);
+        float sprint = new PosedCharacter(running: true).WidestLegSwing(26f, 2f);
         Assert.True(sprint > jog + 15f, $"jog {jog:0}, sprint {sprint:0}");
     }
 
     [Fact]
     public void ComingDownFromAJumpFallsThenLandsWithASquashThatSpringsBack()
     {
-        var r = new Runner();
+        var r = new PosedCharacter(running: true);
         r.Animator.SetBool(CharacterPoser.JumpFlag, true);
         for (int i = 0; i < 20; i++) { r.Body.Transform.Position += new Vector3(0f, 0.2f, 0.25f); r.Host.Step(1f / 60f); }
         Assert.Equal(CharacterPose.Jumping, r.Poser.Pose);
@@ -130,7 +83,7 @@ public class RunCycleTests
     [Fact]
     public void AStumbleStaggersForward()
     {
-        var r = new Runner();
+        var r = new PosedCharacter(running: true);
         r.Animator.SetBool(CharacterPoser.StumbleFlag, true);
         r.Run(15f, 0.5f, 1f / 60f);
         Assert.Equal(CharacterPose.Stumbling, r.Poser.Pose);
