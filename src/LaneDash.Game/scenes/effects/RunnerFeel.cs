@@ -58,17 +58,7 @@ public static class RunnerFeel
             i.Layer = 50;
         });
         var lines = new Image[SpeedLineCount];
-        for (int k = 0; k < lines.Length; k++)
-        {
-            var o = scene.CreateObject("SpeedLine", overlay);
-            lines[k] = o.AddBehaviour<Image>(i =>
-            {
-                i.Place(Vec2.Zero, Vec2.Zero, new Vec2(3, 100));
-                i.Roundness = 0f;
-                i.Color = Color.Clear;
-            });
-            o.SetActive(false);
-        }
+        for (int k = 0; k < lines.Length; k++) lines[k] = HiddenSquare(scene, "SpeedLine", overlay, new Vec2(3, 100));
         overlay.AddBehaviour<SpeedLines>(s =>
         {
             s.Controls = pc;
@@ -91,19 +81,26 @@ public static class RunnerFeel
             c.Cue = cue;
         });
 
-        var washObject = scene.CreateObject("Flash", overlay);
-        var wash = washObject.AddBehaviour<Image>(i =>
-        {
-            i.Place(Vec2.Zero, Vec2.Zero, Vec2.Zero);
-            i.Roundness = 0f;
-            i.Color = Color.Clear;
-        });
-        washObject.SetActive(false);
+        var wash = HiddenSquare(scene, "Flash", overlay, Vec2.Zero);
         overlay.AddBehaviour<ScreenFlash>(f =>
         {
             f.Wash = wash;
             f.Moments = moments;
             f.PowerUps = powerUps;
         });
+    }
+
+    /// <summary>A square-cornered, clear picture on the overlay, switched off until its effect shows it.</summary>
+    static Image HiddenSquare(Scene scene, string name, SceneObject overlay, Vec2 size)
+    {
+        var o = scene.CreateObject(name, overlay);
+        var image = o.AddBehaviour<Image>(i =>
+        {
+            i.Place(Vec2.Zero, Vec2.Zero, size);
+            i.Roundness = 0f;
+            i.Color = Color.Clear;
+        });
+        o.SetActive(false);
+        return image;
     }
 }
