@@ -42,7 +42,6 @@ public sealed class AdOverlayPainter
                  : overlay.CloseHovered ? RaylibColors.Shade(CloseFace, 0.18f)
                  : CloseFace;
         var close = l.Close;
-        shading.Shapes();
         UiPainter.Rounded(close with { Y = close.Y + 4 * s }, 0.35f, new GameColor(0f, 0f, 0f, 0.35f));
         UiPainter.Rounded(close, 0.35f, face);
         if (overlay.CloseHovered)

@@ -34,7 +34,6 @@ public sealed class ChartPainter
             var color = RaylibColors.ToRaylib(mark.Color);
             int row = m % 3;
             float captionY = r.Y + pad + row * (chart.FontSize + 2f) * scale;
-            text.Shading.Shapes();
             DrawLineEx(new Vector2(x, captionY + chart.FontSize * scale), new Vector2(x, plot.Y + plot.Height), thin, color);
             var size = text.Measure(mark.Caption, chart.FontSize * scale);
             float left = Math.Clamp(x - size.X / 2f, r.X + 2f, r.X + r.Width - size.X - 2f);
@@ -42,7 +41,6 @@ public sealed class ChartPainter
                 mark.Color, TextAlign.Left, TextEdge.Outline);
         }
 
-        text.Shading.Shapes();
         foreach (var line in chart.Lines) DrawLine(line, plot, scale);
     }
 

@@ -36,8 +36,6 @@ public sealed class UiPainter
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var w = drawOrder[i];
-            // Shapes come first in every widget but a label; text switches to the textured shader itself.
-            if (w is not Label) shading.Shapes();
             // Text grows with the widget, by the player's interface scale as far as the widget itself grew.
             float scale = w.ScaleOn(screen);
             var r = w.RectOn(screen);
@@ -50,11 +48,7 @@ public sealed class UiPainter
                 case Image img: DrawImage(img, r); break;
                 case LineChart c: charts.Draw(c, r, scale); break;
             }
-            if (w == focused)
-            {
-                shading.Shapes();
-                DrawFocus(r, scale);
-            }
+            if (w == focused) DrawFocus(r, scale);
         }
         shading.EndPass();
     }

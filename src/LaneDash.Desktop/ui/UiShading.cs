@@ -3,9 +3,9 @@ using LaneDash.Desktop.Rendering;
 namespace LaneDash.Desktop.UI;
 
 /// <summary>
-/// Which shader the interface's draws go through: its panels, buttons and glyph shapes through the plain colour
-/// shader, its letters (which sample the font pages) through raylib's textured one. PERF: the switch happens only
-/// where a text follows a shape or a shape a text, so a run of shapes or of texts stays one draw.
+/// Which shader the interface's draws go through: within a pass its panels, buttons and glyph shapes go through
+/// the plain colour shader, and the letters (which sample the font pages) through raylib's textured one for the
+/// span of each text draw. Outside a pass everything keeps raylib's default shader.
 /// </summary>
 public sealed class UiShading : IDisposable
 {
@@ -16,31 +16,28 @@ public sealed class UiShading : IDisposable
     public void BeginPass()
     {
         inPass = true;
-        Shapes();
+        Plain(true);
     }
 
     /// <summary>Ends the interface pass: raylib's default shader again for whatever draws next.</summary>
     public void EndPass()
     {
-        if (plainOn) plain.End();
-        plainOn = false;
+        Plain(false);
         inPass = false;
     }
 
     /// <summary>Before drawing letters: the textured shader.</summary>
-    public void Letters()
-    {
-        if (!plainOn) return;
-        plain.End();
-        plainOn = false;
-    }
+    public void BeginLetters() => Plain(false);
 
-    /// <summary>Before drawing shapes within a pass: the plain shader (a no-op outside a pass).</summary>
-    public void Shapes()
+    /// <summary>After drawing letters: the plain shader again within a pass.</summary>
+    public void EndLetters() => Plain(inPass);
+
+    void Plain(bool on)
     {
-        if (!inPass || plainOn) return;
-        plain.Begin();
-        plainOn = true;
+        if (on == plainOn) return;
+        if (on) plain.Begin();
+        else plain.End();
+        plainOn = on;
     }
 
     public void Dispose() => plain.Dispose();

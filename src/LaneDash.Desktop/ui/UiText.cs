@@ -114,10 +114,22 @@ public sealed unsafe class UiText
 
     void DrawEncoded(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
+        shading.BeginLetters();
+        try
+        {
+            DrawEncodedLetters(r, size, color, align, edge);
+        }
+        finally
+        {
+            shading.EndLetters();
+        }
+    }
+
+    void DrawEncodedLetters(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
+    {
         int px = UiFonts.PixelSize(size);
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);
-        shading.Letters();
         fixed (byte* b = utf8)
         {
             var p = (sbyte*)b;
@@ -148,10 +160,22 @@ public sealed unsafe class UiText
     /// <summary>The slow way, for a text longer than the buffer.</summary>
     void DrawString(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
+        shading.BeginLetters();
+        try
+        {
+            DrawStringLetters(text, r, size, color, align, edge);
+        }
+        finally
+        {
+            shading.EndLetters();
+        }
+    }
+
+    void DrawStringLetters(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
+    {
         int px = UiFonts.PixelSize(size);
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);
-        shading.Letters();
         Vector2 at = Place(r, MeasureTextEx(font, text, px, spacing), align);
         if (edge == TextEdge.Outline && fonts.TryGetOutlined(px, out var rims))
         {
