@@ -111,10 +111,11 @@ public sealed class SceneRenderer : IDisposable
         // Behind the world, after it: the depth test leaves the pixels it covers alone.
         // Flat colours, no texture: the plain shader for the sky and the backdrop alike.
         plain.Begin();
-        if (quality.SkyGradient || DrawBehindWorld != null)
+        bool paintsSky = quality.SkyGradient && !SkyGradient.IsFlat(render, camera, screen);
+        if (paintsSky || DrawBehindWorld != null)
         {
             FarLayer.Begin(screen);
-            if (quality.SkyGradient) SkyGradient.DrawBehindWorld(render, camera, screen);
+            if (paintsSky) SkyGradient.DrawBehindWorld(render, camera, screen);
             DrawBehindWorld?.Invoke(scene, screen);
             FarLayer.End();
             DrawCalls++;

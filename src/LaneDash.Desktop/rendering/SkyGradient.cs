@@ -41,13 +41,37 @@ public static class SkyGradient
         => render.Fog ? render.FogColor : GameColor.Lerp(render.SkyColor, GameColor.White, ClearHorizonPaleness);
 
     /// <summary>
-    /// The colour to clear the window to: whichever of the sky and the horizon colour covers more of it, so that
-    /// the fewest pixels are painted afterwards by <see cref="DrawBehindWorld"/> (a clear is nearly free).
+    /// A sky whose colour changes by at most this many levels (of 255) from the window's top row to its bottom one
+    /// is cleared to its middle colour and not painted: no eye tells it from the gradient, and painting it costs.
+    /// The run's camera looks down on the road, so its sky is a thin, nearly even strip above the skyline.
+    /// </summary>
+    public const int FlatLevels = 8;
+
+    /// <summary>
+    /// The colour to clear the window to: the sky's middle colour when it is flat enough (<see cref="IsFlat"/>),
+    /// otherwise whichever of the sky and the horizon colour covers more of it, so that the fewest pixels are
+    /// painted afterwards by <see cref="DrawBehindWorld"/> (a clear is nearly free).
     /// </summary>
     public static Raylib_cs.Color ClearColor(RenderSettings render, Camera camera, Vec2 screen)
+        => ClearColor(render, camera.Transform.Forward, camera.FieldOfView, screen);
+
+    /// <summary>The clear colour for a camera looking along <paramref name="forward"/> with the given vertical field of view.</summary>
+    public static Raylib_cs.Color ClearColor(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
     {
-        var (_, h) = Rows(camera, screen);
+        var (first, last) = ShownEnds(render, forward, fieldOfView, screen);
+        if (Flat(first, last)) return Fade(first, last, 0.5f);
+        var (_, h) = Rows(forward, fieldOfView, screen);
         return RaylibColors.ToRaylib((SkyCleared(h, screen) ? render.SkyColor : HorizonColor(render)).WithAlpha(1f));
+    }
+
+    /// <summary>Whether the clear gives the whole sky of this view, so nothing of it is left to paint.</summary>
+    public static bool IsFlat(RenderSettings render, Camera camera, Vec2 screen)
+        => IsFlat(render, camera.Transform.Forward, camera.FieldOfView, screen);
+
+    public static bool IsFlat(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
+    {
+        var (first, last) = ShownEnds(render, forward, fieldOfView, screen);
+        return Flat(first, last);
     }
 
     /// <summary>
@@ -57,7 +81,7 @@ public static class SkyGradient
     /// </summary>
     public static void DrawBehindWorld(RenderSettings render, Camera camera, Vec2 screen)
     {
-        var (top, horizon) = Rows(camera, screen);
+        var (top, horizon) = Rows(camera.Transform.Forward, camera.FieldOfView, screen);
         var sky = RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f));
         var low = RaylibColors.ToRaylib(HorizonColor(render).WithAlpha(1f));
         float h = Math.Clamp(horizon, 0f, screen.Y);
@@ -74,12 +98,21 @@ public static class SkyGradient
         }
     }
 
-    /// <summary>Window rows of the full sky colour and of the horizon (either may be off screen).</summary>
-    static (float Top, float Horizon) Rows(Camera camera, Vec2 screen)
+    /// <summary>The sky's colour in the window's top row and in its bottom row: the most it changes on screen.</summary>
+    static (Raylib_cs.Color First, Raylib_cs.Color Last) ShownEnds(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
     {
-        var forward = camera.Transform.Forward;
-        return (RowOf(SkyElevation, forward, camera.FieldOfView, screen.Y), RowOf(0f, forward, camera.FieldOfView, screen.Y));
+        var (top, horizon) = Rows(forward, fieldOfView, screen);
+        var sky = RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f));
+        var low = RaylibColors.ToRaylib(HorizonColor(render).WithAlpha(1f));
+        return (Fade(sky, low, (0f - top) / (horizon - top)), Fade(sky, low, (screen.Y - top) / (horizon - top)));
     }
+
+    static bool Flat(Raylib_cs.Color a, Raylib_cs.Color b)
+        => Math.Abs(a.R - b.R) <= FlatLevels && Math.Abs(a.G - b.G) <= FlatLevels && Math.Abs(a.B - b.B) <= FlatLevels;
+
+    /// <summary>Window rows of the full sky colour and of the horizon (either may be off screen).</summary>
+    static (float Top, float Horizon) Rows(Vec3 forward, float fieldOfView, Vec2 screen)
+        => (RowOf(SkyElevation, forward, fieldOfView, screen.Y), RowOf(0f, forward, fieldOfView, screen.Y));
 
     static bool SkyCleared(float horizon, Vec2 screen)
     {

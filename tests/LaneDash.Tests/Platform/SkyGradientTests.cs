@@ -52,4 +52,21 @@ public sealed class SkyGradientTests
         var clear = SkyGradient.HorizonColor(render);
         Assert.True(clear.R > 0.2f && clear.G > 0.4f && clear.B > 0.8f);
     }
+
+    [Theory]
+    [InlineData(-22f, 62f, true)]   // the run camera: the horizon near the top edge, a thin strip of sky
+    [InlineData(-5f, 60f, false)]   // the menu's near-level view shows the whole fade
+    [InlineData(40f, 60f, false)]   // looking up: the fade and the full sky colour both show
+    public void A_sky_that_barely_changes_on_screen_is_left_to_the_clear(float pitch, float fov, bool flat)
+    {
+        // A world's sky and haze are close kin: the fade between them is mild.
+        var render = new RenderSettings { SkyColor = Color.Rgb(150, 200, 240), FogColor = Color.Rgb(175, 212, 240), Fog = true };
+        var screen = new Vec2(1280f, 720f);
+        Assert.Equal(flat, SkyGradient.IsFlat(render, Pitched(pitch), fov, screen));
+        var clear = SkyGradient.ClearColor(render, Pitched(pitch), fov, screen);
+        if (!flat) return;
+        // The middle of what shows, between the top row's colour and the horizon's.
+        Assert.InRange(clear.R, 150, 175);
+        Assert.True(175 - clear.R <= SkyGradient.FlatLevels, "within the flat margin of the horizon colour");
+    }
 }
