@@ -11,7 +11,8 @@ namespace LaneDash.Desktop.UI;
 /// <summary>
 /// Draws widgets in screen space: rounded rectangles, soft shadows, a hover highlight and a pressed look, all
 /// scaled from the 1280x720 reference layout, and text in the interface font at the size it is shown. Labels
-/// are outlined so they read over any sky; text on a button or toggle has a soft shadow. The widget that holds
+/// are outlined so they read over any sky, unless they sit on a dark plate; text on a button or toggle has a soft
+/// shadow. The widget that holds
 /// the keyboard focus gets a ring.
 /// </summary>
 public sealed class UiPainter
@@ -20,6 +21,7 @@ public sealed class UiPainter
     readonly UiText text;
 
     readonly ChartPainter charts;
+    readonly TextGround ground = new();
 
     public UiPainter(UiText text)
     {
@@ -33,6 +35,7 @@ public sealed class UiPainter
     {
         var shading = text.Shading;
         shading.BeginPass();
+        ground.Clear();
         for (int i = 0; i < drawOrder.Count; i++)
         {
             var w = drawOrder[i];
@@ -41,16 +44,26 @@ public sealed class UiPainter
             var r = w.RectOn(screen);
             switch (w)
             {
-                case Button b: DrawButton(b, r, scale, b == hovered, b == held); break;
-                case Slider s: DrawSlider(s, r, s == hovered || s == held); break;
-                case Toggle t: DrawToggle(t, r, scale, t == hovered); break;
-                case Label l: text.Draw(l, r, l.FontSize * scale, l.Align, TextEdge.Outline); break;
-                case Image img: DrawImage(img, r); break;
-                case LineChart c: charts.Draw(c, r, scale); break;
+                case Button b: DrawButton(b, r, scale, b == hovered, b == held); ground.AddLight(r); break;
+                case Slider s: DrawSlider(s, r, s == hovered || s == held); ground.AddLight(r); break;
+                case Toggle t: DrawToggle(t, r, scale, t == hovered); ground.AddLight(r); break;
+                case Label l: text.Draw(l, r, l.FontSize * scale, l.Align, LabelEdge(r)); break;
+                case Image img: DrawImage(img, r); AddGround(img, r); break;
+                case LineChart c: charts.Draw(c, r, scale); ground.AddLight(r); break;
             }
             if (w == focused) DrawFocus(r, scale);
         }
         shading.EndPass();
+    }
+
+    /// <summary>A label is outlined so it reads over any sky, but not on a dark plate, which parts it from the scene already.</summary>
+    TextEdge LabelEdge(ScreenRect r)
+        => ground.OnDarkPlate(r) ? TextEdge.None : TextEdge.Outline;
+
+    void AddGround(Image img, ScreenRect r)
+    {
+        if (img.Glyph != null && img is not Panel) ground.AddLight(r);
+        else if (img.Color.A > 0f) ground.Add(r, img.Color);
     }
 
     /// <summary>A bright ring just outside the widget, thick enough to find at a glance on any background.</summary>
@@ -109,7 +122,7 @@ public sealed class UiPainter
         if (t.Text.Length > 0)
         {
             var label = new ScreenRect(r.X + box * 1.3f, r.Y, MathF.Max(0f, r.Width - box * 1.3f), r.Height);
-            text.Draw(t.Text, label, MathF.Max(12f, box * 0.6f), GameColor.White, TextAlign.Left, TextEdge.Outline);
+            text.Draw(t.Text, label, MathF.Max(12f, box * 0.6f), GameColor.White, TextAlign.Left, LabelEdge(label));
         }
     }
 
