@@ -28,6 +28,9 @@ public sealed class Backdrop
     /// </summary>
     const float Footing = -10f * Degree;
 
+    /// <summary>A layer behind another starts this far below the front one's outline, so no sky shows between them.</summary>
+    const float CoverMargin = 0.15f * Degree;
+
     readonly SkylineOutline far = new(), near = new();
 
     /// <summary>Draws the backdrop of <paramref name="render"/> (call in 3D mode, after the solid objects).</summary>
@@ -50,8 +53,8 @@ public sealed class Backdrop
         {
             far.Build(b.Shape, b.Seed * 31 + 1, 1.35f);
             near.Build(b.Shape, b.Seed * 31 + 2, 0.85f);
-            Layer(dome, far, b.Rise, 0f, GameColor.Lerp(b.Far, horizon, 0.45f), GameColor.Lerp(b.Far, horizon, 0.8f), horizon, 0.5f);
-            Layer(dome, near, b.Rise, Footing, GameColor.Lerp(b.Near, horizon, 0.12f), GameColor.Lerp(b.Near, horizon, 0.6f), horizon, 0.2f);
+            Layer(dome, far, near, b.Rise, 0f, GameColor.Lerp(b.Far, horizon, 0.45f), GameColor.Lerp(b.Far, horizon, 0.8f), horizon, 0.5f);
+            Layer(dome, near, null, b.Rise, Footing, GameColor.Lerp(b.Near, horizon, 0.12f), GameColor.Lerp(b.Near, horizon, 0.6f), horizon, 0.2f);
         }
         Rlgl.End();
         // Drawn now, before the see-through objects go on top of it.
@@ -61,24 +64,33 @@ public sealed class Backdrop
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>One layer: a strip of quads from its footing up to the outline, the top colour fading to the base one.</summary>
-    static void Layer(in FarDome dome, SkylineOutline outline, float rise, float footing, GameColor top, GameColor bottom, GameColor horizon, float snowHaze)
+    /// <summary>
+    /// One layer: a strip of quads from its footing up to the outline, the top colour fading to the base one. Where
+    /// a nearer layer <paramref name="cover"/> stands in front, each quad starts just below that layer's outline:
+    /// PERF: the pixels behind it would cost as much as painted ones and never show.
+    /// </summary>
+    static void Layer(in FarDome dome, SkylineOutline outline, SkylineOutline? cover, float rise, float footing, GameColor top, GameColor bottom, GameColor horizon, float snowHaze)
     {
         var topC = RaylibColors.ToRaylib(top.WithAlpha(1f));
-        var baseC = RaylibColors.ToRaylib(bottom.WithAlpha(1f));
         for (int i = 0; i + 1 < outline.Count; i++)
         {
             float a0 = outline.Azimuth(i), a1 = outline.Azimuth(i + 1);
             if (a1 <= a0) continue;
+            float e0 = outline.Elevation(i) * rise, e1 = outline.Elevation(i + 1) * rise;
             var d0 = FarDome.Direction(a0, footing);
             var d1 = FarDome.Direction(a1, footing);
-            if (!dome.Ahead(d0) && !dome.Ahead(d1) && !dome.Ahead(FarDome.Direction(a0, outline.Elevation(i) * rise))) continue;
-            var t0 = dome.Point(FarDome.Direction(a0, outline.Elevation(i) * rise));
-            var t1 = dome.Point(FarDome.Direction(a1, outline.Elevation(i + 1) * rise));
-            var b0 = dome.Point(d0);
-            var b1 = dome.Point(d1);
-            Vertex(t0, topC); Vertex(b0, baseC); Vertex(b1, baseC);
-            Vertex(t0, topC); Vertex(b1, baseC); Vertex(t1, topC);
+            if (!dome.Ahead(d0) && !dome.Ahead(d1) && !dome.Ahead(FarDome.Direction(a0, e0))) continue;
+            float hidden = cover == null ? footing : MathF.Max(footing, cover.LowestBetween(a0, a1) * rise - CoverMargin);
+            float f0 = MathF.Min(hidden, e0), f1 = MathF.Min(hidden, e1);
+            if (f0 >= e0 && f1 >= e1) continue;
+            var t0 = dome.Point(FarDome.Direction(a0, e0));
+            var t1 = dome.Point(FarDome.Direction(a1, e1));
+            var b0 = f0 == footing ? dome.Point(d0) : dome.Point(FarDome.Direction(a0, f0));
+            var b1 = f1 == footing ? dome.Point(d1) : dome.Point(FarDome.Direction(a1, f1));
+            var c0 = Shade(bottom, top, footing, f0, e0);
+            var c1 = Shade(bottom, top, footing, f1, e1);
+            Vertex(t0, topC); Vertex(b0, c0); Vertex(b1, c1);
+            Vertex(t0, topC); Vertex(b1, c1); Vertex(t1, topC);
         }
         if (outline.Shape != SkylineShape.Peaks) return;
         var snow = RaylibColors.ToRaylib(GameColor.Lerp(GameColor.White, horizon, snowHaze).WithAlpha(1f));
@@ -97,6 +109,10 @@ public sealed class Backdrop
             Vertex(dome.Point(FarDome.Direction(ra, re)), snow);
         }
     }
+
+    /// <summary>A layer's colour at elevation <paramref name="at"/> of its strip from <paramref name="footing"/> up to <paramref name="top"/>.</summary>
+    static Raylib_cs.Color Shade(GameColor bottom, GameColor topColor, float footing, float at, float top)
+        => RaylibColors.ToRaylib(GameColor.Lerp(bottom, topColor, top > footing ? Math.Clamp((at - footing) / (top - footing), 0f, 1f) : 1f).WithAlpha(1f));
 
     static void Clouds(in FarDome dome, BackdropSettings b, GameColor sky, GameColor horizon, float seconds)
     {

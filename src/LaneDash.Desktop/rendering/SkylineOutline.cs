@@ -26,6 +26,43 @@ public sealed class SkylineOutline
 
     public float Elevation(int i) => elevation[i];
 
+    /// <summary>
+    /// The lowest the outline comes between two azimuths (<paramref name="from"/> at most <paramref name="to"/>):
+    /// where it crosses them, and every point of it in between.
+    /// </summary>
+    public float LowestBetween(float from, float to)
+    {
+        if (Count == 0) return 0f;
+        int k = FirstAtOrAfter(from);
+        float lowest = Crossing(k, from);
+        for (; k < Count && azimuth[k] <= to; k++) lowest = MathF.Min(lowest, elevation[k]);
+        return MathF.Min(lowest, Crossing(k, to));
+    }
+
+    /// <summary>The first point whose azimuth is at or after <paramref name="az"/> (Count when none is).</summary>
+    int FirstAtOrAfter(float az)
+    {
+        int lo = 0, hi = Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (azimuth[mid] < az) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>Where the outline crosses an azimuth on the segment that ends at point <paramref name="k"/>.</summary>
+    float Crossing(int k, float az)
+    {
+        if (k <= 0) return elevation[0];
+        if (k >= Count) return elevation[Count - 1];
+        float a0 = azimuth[k - 1], a1 = azimuth[k];
+        // A sheer side (two points at one azimuth): the foot of it.
+        if (a1 <= a0) return MathF.Min(elevation[k - 1], elevation[k]);
+        return elevation[k - 1] + (elevation[k] - elevation[k - 1]) * Math.Clamp((az - a0) / (a1 - a0), 0f, 1f);
+    }
+
     /// <summary>A peak's tip, where the snow cap goes.</summary>
     public bool IsSummit(int i) => summit[i];
 

@@ -46,4 +46,41 @@ public class SkylineTests
         host.Frames(120);
         Assert.Equal(1f, backdrop.Rise);
     }
+
+    [Theory]
+    [InlineData(SkylineShape.Hills)]
+    [InlineData(SkylineShape.Mesas)]
+    [InlineData(SkylineShape.Towers)]
+    [InlineData(SkylineShape.Peaks)]
+    public void TheLowestPointBetweenTwoAzimuthsIsWhereTheOutlineComesLowestThere(SkylineShape shape)
+    {
+        var o = new SkylineOutline();
+        o.Build(shape, 11, 1f);
+        var random = new Random(5);
+        for (int n = 0; n < 200; n++)
+        {
+            float from = (float)random.NextDouble() * MathF.Tau, to = MathF.Min(MathF.Tau, from + (float)random.NextDouble() * 0.3f);
+            float lowest = o.LowestBetween(from, to);
+            // Walked finely along the outline, nothing between the two is lower, and it comes that low.
+            float walked = float.MaxValue;
+            for (int i = 0; i + 1 < o.Count; i++)
+            {
+                float a0 = o.Azimuth(i), a1 = o.Azimuth(i + 1);
+                if (a1 < from || a0 > to) continue;
+                if (a1 <= a0)
+                {
+                    walked = MathF.Min(walked, MathF.Min(o.Elevation(i), o.Elevation(i + 1)));
+                    continue;
+                }
+                float lo = MathF.Max(a0, from), hi = MathF.Min(a1, to);
+                for (int k = 0; k <= 64; k++)
+                {
+                    float u = (lo + (hi - lo) * k / 64f - a0) / (a1 - a0);
+                    walked = MathF.Min(walked, o.Elevation(i) + (o.Elevation(i + 1) - o.Elevation(i)) * u);
+                }
+            }
+            Assert.True(lowest <= walked + 1e-5f, $"{shape}: {lowest} above the outline's {walked} between {from} and {to}");
+            Assert.Equal(walked, lowest, 1e-5f);
+        }
+    }
 }
