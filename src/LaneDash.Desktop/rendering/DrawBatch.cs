@@ -39,10 +39,11 @@ public sealed class DrawBatch
 
     public int LastFrame;
 
-    public void Add(in Matrix4x4 m)
+    /// <summary>Adds a game-space local-to-world matrix, turned into raylib's model matrix in place.</summary>
+    public void AddModel(in Matrix4x4 localToWorld)
     {
         if (Count == Transforms.Length) Grow();
-        Transforms[Count++] = m;
+        Transforms[Count++] = GlSpace.Model(localToWorld);
     }
 
     void Grow()

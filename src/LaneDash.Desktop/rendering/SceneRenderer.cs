@@ -40,6 +40,11 @@ public sealed class SceneRenderer : IDisposable
     readonly Backdrop backdrop = new();
     readonly PlainShader plain = new();
     int frame;
+    // The batch the last queued mesh went to, and what it was queued with.
+    DrawBatch? lastBatch;
+    GameMesh? lastMesh;
+    LaneDash.Engine.Rendering.Color lastColor;
+    bool lastUnlit;
 
     public SceneRenderer()
     {
@@ -152,6 +157,7 @@ public sealed class SceneRenderer : IDisposable
     void Collect(Scene scene, bool particles)
     {
         frameBatches.Clear();
+        lastBatch = null;
         // PERF: the scene's list of the mesh renderers switched on, not a walk of every behaviour or every renderer
         // (thousands of pooled ones are switched off: checking them alone cost 0.4 ms a frame).
         var renderers = scene.ActiveIndex<MeshRenderer>();
@@ -159,7 +165,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var r = renderers[i];
             if (!r.Visible || r.Mesh == null || r.Color.A <= 0f) continue;
-            Add(r.Mesh, r.Color, r.Unlit, GlSpace.Model(r.Transform.LocalToWorld));
+            Add(r.Mesh, r.Color, r.Unlit, r.Transform.LocalToWorld);
         }
         if (!particles) return;
         var emitters = scene.Index<ParticleEmitter>().Items;
@@ -173,12 +179,25 @@ public sealed class SceneRenderer : IDisposable
                 // Particles shrink as they fade: cheaper than sorting translucent cubes.
                 float s = p.Size * (0.3f + 0.7f * p.ParticleFade(k));
                 var m = Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.ParticlePosition(k));
-                Add(particleCube, p.Color, false, GlSpace.Model(m));
+                Add(particleCube, p.Color, false, m);
             }
         }
     }
 
-    void Add(GameMesh mesh, LaneDash.Engine.Rendering.Color color, bool unlit, in Matrix4x4 model)
+    /// <summary>Queues a mesh at a game-space placement in the batch of its mesh, colour and lighting.</summary>
+    void Add(GameMesh mesh, LaneDash.Engine.Rendering.Color color, bool unlit, in Matrix4x4 localToWorld)
+    {
+        // PERF: neighbours in the scene often share their mesh and colour (a row of coins, a fence, a piece's
+        // tiles), and the batch of the one before is then found without packing the colour or a dictionary lookup.
+        var batch = lastBatch != null && ReferenceEquals(mesh, lastMesh) && color.Equals(lastColor) && unlit == lastUnlit
+            ? lastBatch
+            : Batch(mesh, color, unlit);
+        batch.AddModel(localToWorld);
+        DrawnItems++;
+    }
+
+    /// <summary>The batch of a mesh, colour and lighting mode in this frame, taken or made when it has none yet.</summary>
+    DrawBatch Batch(GameMesh mesh, LaneDash.Engine.Rendering.Color color, bool unlit)
     {
         var key = new BatchKey(mesh.Id, RaylibColors.Pack(color), unlit);
         if (!batches.TryGetValue(key, out var batch))
@@ -201,8 +220,11 @@ public sealed class SceneRenderer : IDisposable
             batch.Mesh = meshes.Get(mesh);
             frameBatches.Add(batch);
         }
-        batch.Add(model);
-        DrawnItems++;
+        lastBatch = batch;
+        lastMesh = mesh;
+        lastColor = color;
+        lastUnlit = unlit;
+        return batch;
     }
 
     void DrawBatch(DrawBatch b)
