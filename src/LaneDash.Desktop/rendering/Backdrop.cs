@@ -124,11 +124,13 @@ public sealed class Backdrop
             float az = Hash(b.Seed, i, 0) * MathF.Tau + seconds * (0.006f + 0.003f * (i % 3));
             float e = (7f + 14f * Hash(b.Seed, i, 1)) * Degree;
             float size = (4f + 5f * Hash(b.Seed, i, 2)) * Degree;
-            if (!dome.Ahead(FarDome.Direction(az, e))) continue;
-            Ellipse(dome, az, e, 0f, -size * 0.12f, size * 1.5f, size * 0.32f, belly);
-            Ellipse(dome, az, e, -size * 0.6f, 0f, size * 0.62f, size * 0.36f, body);
-            Ellipse(dome, az, e, size * 0.1f, size * 0.18f, size * 0.7f, size * 0.48f, body);
-            Ellipse(dome, az, e, size * 0.75f, 0f, size * 0.5f, size * 0.3f, body);
+            // Its belly hangs under half its size below its middle; a cloud wholly above the view is left out.
+            if (e - 0.5f * size > dome.HighestShown || !dome.Ahead(FarDome.Direction(az, e))) continue;
+            var patch = dome.Around(az, e);
+            Ellipse(patch, 0f, -size * 0.12f, size * 1.5f, size * 0.32f, belly);
+            Ellipse(patch, -size * 0.6f, 0f, size * 0.62f, size * 0.36f, body);
+            Ellipse(patch, size * 0.1f, size * 0.18f, size * 0.7f, size * 0.48f, body);
+            Ellipse(patch, size * 0.75f, 0f, size * 0.5f, size * 0.3f, body);
         }
     }
 
@@ -138,30 +140,37 @@ public sealed class Backdrop
         {
             float az = Hash(b.Seed, i, 3) * MathF.Tau;
             float e = (2f + 38f * Hash(b.Seed, i, 4)) * Degree;
-            if (!dome.Ahead(FarDome.Direction(az, e))) continue;
+            if (e > dome.HighestShown || !dome.Ahead(FarDome.Direction(az, e))) continue;
             float twinkle = 0.55f + 0.45f * MathF.Sin(seconds * (1.5f + 2.5f * Hash(b.Seed, i, 5)) + 6.28f * Hash(b.Seed, i, 6));
             var c = RaylibColors.ToRaylib(GameColor.Lerp(sky, b.DetailColor, twinkle * b.Rise).WithAlpha(1f));
             float s = Hash(b.Seed, i, 7) < 0.2f ? StarSize * 1.5f : StarSize;
-            var p00 = dome.Point(az, e, 0f, 0f);
-            var p10 = dome.Point(az, e, s, 0f);
-            var p01 = dome.Point(az, e, 0f, s);
-            var p11 = dome.Point(az, e, s, s);
+            var patch = dome.Around(az, e);
+            var p00 = patch.Point(0f, 0f);
+            var p10 = patch.Point(s, 0f);
+            var p01 = patch.Point(0f, s);
+            var p11 = patch.Point(s, s);
             Vertex(p00, c); Vertex(p10, c); Vertex(p11, c);
             Vertex(p00, c); Vertex(p11, c); Vertex(p01, c);
         }
     }
 
-    static void Ellipse(in FarDome dome, float az, float e, float dx, float dy, float rx, float ry, Raylib_cs.Color color)
+    static void Ellipse(in FarDome.Patch patch, float dx, float dy, float rx, float ry, Raylib_cs.Color color)
     {
-        var centre = dome.Point(az, e, dx, dy);
-        for (int k = 0; k < EllipseSides; k++)
+        var centre = patch.Point(dx, dy);
+        var previous = patch.Point(dx + rx, dy);
+        for (int k = 1; k <= EllipseSides; k++)
         {
-            float a0 = k * MathF.Tau / EllipseSides, a1 = (k + 1) * MathF.Tau / EllipseSides;
+            var next = patch.Point(dx + EllipseRim[k].X * rx, dy + EllipseRim[k].Y * ry);
             Vertex(centre, color);
-            Vertex(dome.Point(az, e, dx + MathF.Cos(a0) * rx, dy + MathF.Sin(a0) * ry), color);
-            Vertex(dome.Point(az, e, dx + MathF.Cos(a1) * rx, dy + MathF.Sin(a1) * ry), color);
+            Vertex(previous, color);
+            Vertex(next, color);
+            previous = next;
         }
     }
+
+    /// <summary>The unit circle at the ellipses' corners, closing on itself.</summary>
+    static readonly Vec2[] EllipseRim = Enumerable.Range(0, EllipseSides + 1)
+        .Select(k => new Vec2(MathF.Cos(k * MathF.Tau / EllipseSides), MathF.Sin(k * MathF.Tau / EllipseSides))).ToArray();
 
     static void Vertex(Vec3 p, Raylib_cs.Color c)
     {

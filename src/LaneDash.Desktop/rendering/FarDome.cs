@@ -18,7 +18,17 @@ public readonly struct FarDome
         var f = camera.Transform.Forward;
         forward = f.LengthSquared() > 1e-12f ? Vec3.Normalize(f) : Vec3.UnitZ;
         radius = far * 0.9f;
+        // The top edge's middle is its highest point while it lies above the horizon (its ends are farther off
+        // the view's axis); below it, nothing above the horizon shows at all.
+        float pitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        HighestShown = MathF.Max(0f, pitch + Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
     }
+
+    /// <summary>
+    /// An elevation no point on screen is above (radians; the horizon when the view looks too far down to show
+    /// the sky): what lies wholly above it is skipped. The game's cameras keep the horizon level.
+    /// </summary>
+    public float HighestShown { get; }
 
     /// <summary>The game-space direction of an azimuth and elevation (left-handed: azimuth turns +Z toward +X).</summary>
     public static Vec3 Direction(float azimuth, float elevation)
@@ -37,12 +47,23 @@ public readonly struct FarDome
     /// <summary>The GL-space point of a direction.</summary>
     public Vec3 Point(Vec3 direction) => GlSpace.Mirror(centre + direction * radius);
 
-    /// <summary>The GL-space point of a direction nudged across the sky by small angles (right and up of it).</summary>
-    public Vec3 Point(float azimuth, float elevation, float right, float up)
+    /// <summary>
+    /// A small patch of sky round a direction, for shapes drawn on it (a cloud, a star): its points are the
+    /// direction nudged across the sky by small angles right and up of it.
+    /// </summary>
+    public Patch Around(float azimuth, float elevation)
     {
         var d = Direction(azimuth, elevation);
         var r = new Vec3(MathF.Cos(azimuth), 0f, -MathF.Sin(azimuth));
-        var u = Vec3.Cross(d, r);
-        return Point(d + r * right + u * up);
+        return new Patch(this, d, r, Vec3.Cross(d, r));
+    }
+
+    /// <summary>
+    /// Points of a patch by small angles right and up of its middle.
+    /// PERF: the patch's axes are worked out once, so its points cost no trigonometry.
+    /// </summary>
+    public readonly struct Patch(FarDome dome, Vec3 middle, Vec3 right, Vec3 up)
+    {
+        public Vec3 Point(float r, float u) => dome.Point(middle + right * r + up * u);
     }
 }
