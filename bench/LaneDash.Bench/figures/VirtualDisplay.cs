@@ -24,7 +24,7 @@ public sealed class VirtualDisplay : IDisposable
     {
         for (int n = 91; n < 120; n++)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            if (ServerRunning(n) != null) continue;
             Process? p;
             try
             {
@@ -43,8 +43,10 @@ public sealed class VirtualDisplay : IDisposable
             p.BeginErrorReadLine();
             p.BeginOutputReadLine();
             var wait = Stopwatch.StartNew();
-            while (wait.Elapsed.TotalSeconds < 10 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (!p.HasExited && File.Exists($"/tmp/.X11-unix/X{n}"))
+            // Ready once the display's lock names this server and its socket is there (a stale socket may be
+            // there from the start).
+            while (wait.Elapsed.TotalSeconds < 10 && !p.HasExited && !Ready(n, p.Id)) Thread.Sleep(20);
+            if (!p.HasExited && Ready(n, p.Id))
             {
                 problem = "";
                 return new VirtualDisplay(p, ":" + n);
@@ -56,8 +58,35 @@ public sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// The process id of the live X server holding display <paramref name="n"/>, or null when none does: a lock
+    /// left by a server that is gone (a killed run) does not count, and the server started next clears it.
+    /// </summary>
+    static int? ServerRunning(int n)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText($"/tmp/.X{n}-lock");
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return -1; // there, but not ours to read: taken
+        }
+        if (!int.TryParse(text.Trim(), out int pid) || pid <= 0) return -1;
+        return Directory.Exists($"/proc/{pid}") ? pid : null;
+    }
+
+    static bool Ready(int n, int pid) => ServerRunning(n) == pid && File.Exists($"/tmp/.X11-unix/X{n}");
+
     public void Dispose()
     {
+        // Asked to stop first, so the server takes its lock and socket away with it; killed only if it hangs.
+        if (!server.HasExited && Terminate(server.Id, SigTerm) == 0) server.WaitForExit(3000);
         if (!server.HasExited)
         {
             server.Kill();
@@ -65,4 +94,9 @@ public sealed class VirtualDisplay : IDisposable
         }
         server.Dispose();
     }
+
+    const int SigTerm = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int Terminate(int pid, int signal);
 }
