@@ -27,6 +27,7 @@ public sealed class AdOverlayPainter
         float s = l.Scale;
         var shading = text.Shading;
         shading.BeginPass();
+        shading.Shapes(screen.X * screen.Y);
         DrawRectangle(0, 0, (int)MathF.Ceiling(screen.X), (int)MathF.Ceiling(screen.Y), RaylibColors.ToRaylib(Backdrop));
         UiPainter.Rounded(l.Card with { Y = l.Card.Y + 8 * s }, 0.08f, new GameColor(0f, 0f, 0f, 0.4f));
         UiPainter.Rounded(l.Card, 0.08f, CardFace);
@@ -42,6 +43,7 @@ public sealed class AdOverlayPainter
                  : overlay.CloseHovered ? RaylibColors.Shade(CloseFace, 0.18f)
                  : CloseFace;
         var close = l.Close;
+        shading.Shapes(close.Width * close.Height);
         UiPainter.Rounded(close with { Y = close.Y + 4 * s }, 0.35f, new GameColor(0f, 0f, 0f, 0.35f));
         UiPainter.Rounded(close, 0.35f, face);
         if (overlay.CloseHovered)

@@ -42,6 +42,7 @@ public sealed class UiPainter
             // Text grows with the widget, by the player's interface scale as far as the widget itself grew.
             float scale = w.ScaleOn(screen);
             var r = w.RectOn(screen);
+            if (w is not Label) shading.Shapes(r.Width * r.Height);
             switch (w)
             {
                 case Button b: DrawButton(b, r, scale, b == hovered, b == held); ground.AddLight(r); break;

@@ -3,21 +3,25 @@ using LaneDash.Desktop.Rendering;
 namespace LaneDash.Desktop.UI;
 
 /// <summary>
-/// Which shader the interface's draws go through: within a pass its panels, buttons and glyph shapes go through
-/// the plain colour shader, and the letters (which sample the font pages) through raylib's textured one for the
-/// span of each text draw. Outside a pass everything keeps raylib's default shader.
+/// Which shader the interface's draws go through: its letters (which sample the font pages) through raylib's
+/// textured one, and within a pass its big shapes (panels, plates, buttons) through the plain colour shader.
+/// PERF: the plain shader spares the software rasteriser a texture read per pixel, but switching shaders ends
+/// raylib's batch, and a draw costs about 20 us here. So a switch is made only when it pays: letters switch to
+/// the textured shader and leave it on; a shape switches to the plain one only when it covers at least
+/// <see cref="PlainArea"/> pixels, and a smaller one (a coin glyph, a focus ring) is drawn with whichever is on,
+/// through the white block of the font pages: the same colours either way. Outside a pass everything keeps
+/// raylib's default shader.
 /// </summary>
 public sealed class UiShading : IDisposable
 {
+    /// <summary>Pixels from which a shape is drawn through the plain shader: about where the texture reads it saves outweigh two switches.</summary>
+    public const float PlainArea = 6000f;
+
     readonly PlainShader plain = new();
     bool inPass, plainOn;
 
-    /// <summary>Starts drawing interface shapes (until <see cref="EndPass"/>).</summary>
-    public void BeginPass()
-    {
-        inPass = true;
-        Plain(true);
-    }
+    /// <summary>Starts drawing the interface (until <see cref="EndPass"/>).</summary>
+    public void BeginPass() => inPass = true;
 
     /// <summary>Ends the interface pass: raylib's default shader again for whatever draws next.</summary>
     public void EndPass()
@@ -26,11 +30,14 @@ public sealed class UiShading : IDisposable
         inPass = false;
     }
 
-    /// <summary>Before drawing letters: the textured shader.</summary>
-    public void BeginLetters() => Plain(false);
+    /// <summary>Before drawing shapes covering about <paramref name="area"/> pixels.</summary>
+    public void Shapes(float area)
+    {
+        if (inPass && area >= PlainArea) Plain(true);
+    }
 
-    /// <summary>After drawing letters: the plain shader again within a pass.</summary>
-    public void EndLetters() => Plain(inPass);
+    /// <summary>Before drawing letters: the textured shader, left on after them.</summary>
+    public void BeginLetters() => Plain(false);
 
     void Plain(bool on)
     {

@@ -115,14 +115,7 @@ public sealed unsafe class UiText
     void DrawEncoded(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
         shading.BeginLetters();
-        try
-        {
-            DrawEncodedLetters(r, size, color, align, edge);
-        }
-        finally
-        {
-            shading.EndLetters();
-        }
+        DrawEncodedLetters(r, size, color, align, edge);
     }
 
     void DrawEncodedLetters(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
@@ -161,14 +154,7 @@ public sealed unsafe class UiText
     void DrawString(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
         shading.BeginLetters();
-        try
-        {
-            DrawStringLetters(text, r, size, color, align, edge);
-        }
-        finally
-        {
-            shading.EndLetters();
-        }
+        DrawStringLetters(text, r, size, color, align, edge);
     }
 
     void DrawStringLetters(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
