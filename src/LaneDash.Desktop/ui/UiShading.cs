@@ -37,7 +37,7 @@ public sealed class UiShading : IDisposable
     }
 
     /// <summary>Before drawing letters: the textured shader, left on after them.</summary>
-    public void BeginLetters() => Plain(false);
+    public void Letters() => Plain(false);
 
     void Plain(bool on)
     {

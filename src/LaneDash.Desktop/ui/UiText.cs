@@ -114,7 +114,7 @@ public sealed unsafe class UiText
 
     void DrawEncoded(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
-        shading.BeginLetters();
+        shading.Letters();
         DrawEncodedLetters(r, size, color, align, edge);
     }
 
@@ -153,7 +153,7 @@ public sealed unsafe class UiText
     /// <summary>The slow way, for a text longer than the buffer.</summary>
     void DrawString(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
-        shading.BeginLetters();
+        shading.Letters();
         DrawStringLetters(text, r, size, color, align, edge);
     }
 
