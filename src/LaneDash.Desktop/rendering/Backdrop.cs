@@ -72,6 +72,7 @@ public sealed class Backdrop
     static void Layer(in FarDome dome, SkylineOutline outline, SkylineOutline? cover, float rise, float footing, GameColor top, GameColor bottom, GameColor horizon, float snowHaze)
     {
         var topC = RaylibColors.ToRaylib(top.WithAlpha(1f));
+        var baseC = RaylibColors.ToRaylib(bottom.WithAlpha(1f));
         for (int i = 0; i + 1 < outline.Count; i++)
         {
             float a0 = outline.Azimuth(i), a1 = outline.Azimuth(i + 1);
@@ -85,10 +86,9 @@ public sealed class Backdrop
             if (f0 >= e0 && f1 >= e1) continue;
             var t0 = dome.Point(FarDome.Direction(a0, e0));
             var t1 = dome.Point(FarDome.Direction(a1, e1));
-            var b0 = f0 == footing ? dome.Point(d0) : dome.Point(FarDome.Direction(a0, f0));
-            var b1 = f1 == footing ? dome.Point(d1) : dome.Point(FarDome.Direction(a1, f1));
-            var c0 = Shade(bottom, top, footing, f0, e0);
-            var c1 = Shade(bottom, top, footing, f1, e1);
+            // A quad standing on the footing keeps the footing's colour; a raised one takes the fade's at its foot.
+            var (b0, c0) = f0 == footing ? (dome.Point(d0), baseC) : (dome.Point(FarDome.Direction(a0, f0)), Shade(bottom, top, footing, f0, e0));
+            var (b1, c1) = f1 == footing ? (dome.Point(d1), baseC) : (dome.Point(FarDome.Direction(a1, f1)), Shade(bottom, top, footing, f1, e1));
             Vertex(t0, topC); Vertex(b0, c0); Vertex(b1, c1);
             Vertex(t0, topC); Vertex(b1, c1); Vertex(t1, topC);
         }

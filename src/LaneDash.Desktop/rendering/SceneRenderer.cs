@@ -90,7 +90,8 @@ public sealed class SceneRenderer : IDisposable
         var quality = QualityProfile.For(render.QualityLevel);
         if (!DrawsSky) quality = quality with { SkyGradient = false };
         // A clear is nearly free; the rest of the sky is painted later, only where the world leaves it showing.
-        ClearBackground(quality.SkyGradient ? SkyGradient.ClearColor(render, camera, screen) : RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
+        var sky = quality.SkyGradient ? SkyGradient.PlanFor(render, camera, screen) : new SkyGradient.Plan(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)), false);
+        ClearBackground(sky.Clear);
         Collect(scene, quality.Particles);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
@@ -116,11 +117,10 @@ public sealed class SceneRenderer : IDisposable
         // Behind the world, after it: the depth test leaves the pixels it covers alone.
         // Flat colours, no texture: the plain shader for the sky and the backdrop alike.
         plain.Begin();
-        bool paintsSky = quality.SkyGradient && !SkyGradient.IsFlat(render, camera, screen);
-        if (paintsSky || DrawBehindWorld != null)
+        if (sky.Paints || DrawBehindWorld != null)
         {
             FarLayer.Begin(screen);
-            if (paintsSky) SkyGradient.DrawBehindWorld(render, camera, screen);
+            if (sky.Paints) SkyGradient.DrawBehindWorld(render, camera, screen);
             DrawBehindWorld?.Invoke(scene, screen);
             FarLayer.End();
             DrawCalls++;

@@ -47,31 +47,28 @@ public static class SkyGradient
     /// </summary>
     public const int FlatLevels = 8;
 
+    /// <summary>What the clear gives of a view's sky, and whether anything is left to paint after it.</summary>
+    public readonly record struct Plan(Raylib_cs.Color Clear, bool Paints);
+
+    public static Plan PlanFor(RenderSettings render, Camera camera, Vec2 screen)
+        => PlanFor(render, camera.Transform.Forward, camera.FieldOfView, screen);
+
     /// <summary>
-    /// The colour to clear the window to: the sky's middle colour when it is flat enough (<see cref="IsFlat"/>),
-    /// otherwise whichever of the sky and the horizon colour covers more of it, so that the fewest pixels are
-    /// painted afterwards by <see cref="DrawBehindWorld"/> (a clear is nearly free).
+    /// The plan for a camera looking along <paramref name="forward"/> with the given vertical field of view: the
+    /// sky's middle colour and nothing to paint when it is flat enough (<see cref="FlatLevels"/>), otherwise a
+    /// clear to whichever of the sky and the horizon colour covers more of the window, so that the fewest pixels
+    /// are painted afterwards by <see cref="DrawBehindWorld"/> (a clear is nearly free).
     /// </summary>
-    public static Raylib_cs.Color ClearColor(RenderSettings render, Camera camera, Vec2 screen)
-        => ClearColor(render, camera.Transform.Forward, camera.FieldOfView, screen);
-
-    /// <summary>The clear colour for a camera looking along <paramref name="forward"/> with the given vertical field of view.</summary>
-    public static Raylib_cs.Color ClearColor(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
+    public static Plan PlanFor(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
     {
-        var (first, last) = ShownEnds(render, forward, fieldOfView, screen);
-        if (Flat(first, last)) return Fade(first, last, 0.5f);
-        var (_, h) = Rows(forward, fieldOfView, screen);
-        return RaylibColors.ToRaylib((SkyCleared(h, screen) ? render.SkyColor : HorizonColor(render)).WithAlpha(1f));
-    }
-
-    /// <summary>Whether the clear gives the whole sky of this view, so nothing of it is left to paint.</summary>
-    public static bool IsFlat(RenderSettings render, Camera camera, Vec2 screen)
-        => IsFlat(render, camera.Transform.Forward, camera.FieldOfView, screen);
-
-    public static bool IsFlat(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
-    {
-        var (first, last) = ShownEnds(render, forward, fieldOfView, screen);
-        return Flat(first, last);
+        var (top, horizon) = Rows(forward, fieldOfView, screen);
+        var sky = RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f));
+        var low = RaylibColors.ToRaylib(HorizonColor(render).WithAlpha(1f));
+        // The sky's colour in the window's top row and in its bottom row: the most it changes on screen.
+        var first = Fade(sky, low, (0f - top) / (horizon - top));
+        var last = Fade(sky, low, (screen.Y - top) / (horizon - top));
+        if (Flat(first, last)) return new Plan(Fade(first, last, 0.5f), false);
+        return new Plan(SkyCleared(horizon, screen) ? sky : low, true);
     }
 
     /// <summary>
@@ -96,15 +93,6 @@ public static class SkyGradient
         {
             FarLayer.Rect(0f, 0f, screen.X, t, sky, sky);
         }
-    }
-
-    /// <summary>The sky's colour in the window's top row and in its bottom row: the most it changes on screen.</summary>
-    static (Raylib_cs.Color First, Raylib_cs.Color Last) ShownEnds(RenderSettings render, Vec3 forward, float fieldOfView, Vec2 screen)
-    {
-        var (top, horizon) = Rows(forward, fieldOfView, screen);
-        var sky = RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f));
-        var low = RaylibColors.ToRaylib(HorizonColor(render).WithAlpha(1f));
-        return (Fade(sky, low, (0f - top) / (horizon - top)), Fade(sky, low, (screen.Y - top) / (horizon - top)));
     }
 
     static bool Flat(Raylib_cs.Color a, Raylib_cs.Color b)

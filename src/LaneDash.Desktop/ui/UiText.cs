@@ -115,11 +115,6 @@ public sealed unsafe class UiText
     void DrawEncoded(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
         shading.Letters();
-        DrawEncodedLetters(r, size, color, align, edge);
-    }
-
-    void DrawEncodedLetters(ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
-    {
         int px = UiFonts.PixelSize(size);
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);
@@ -154,11 +149,6 @@ public sealed unsafe class UiText
     void DrawString(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
     {
         shading.Letters();
-        DrawStringLetters(text, r, size, color, align, edge);
-    }
-
-    void DrawStringLetters(string text, ScreenRect r, float size, GameColor color, TextAlign align, TextEdge edge)
-    {
         int px = UiFonts.PixelSize(size);
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);

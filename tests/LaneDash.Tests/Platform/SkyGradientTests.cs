@@ -62,8 +62,9 @@ public sealed class SkyGradientTests
         // A world's sky and haze are close kin: the fade between them is mild.
         var render = new RenderSettings { SkyColor = Color.Rgb(150, 200, 240), FogColor = Color.Rgb(175, 212, 240), Fog = true };
         var screen = new Vec2(1280f, 720f);
-        Assert.Equal(flat, SkyGradient.IsFlat(render, Pitched(pitch), fov, screen));
-        var clear = SkyGradient.ClearColor(render, Pitched(pitch), fov, screen);
+        var plan = SkyGradient.PlanFor(render, Pitched(pitch), fov, screen);
+        Assert.Equal(flat, !plan.Paints);
+        var clear = plan.Clear;
         if (!flat) return;
         // The middle of what shows, between the top row's colour and the horizon's.
         Assert.InRange(clear.R, 150, 175);
