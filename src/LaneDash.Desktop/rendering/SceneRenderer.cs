@@ -83,7 +83,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = GameCamera.Main(scene);
         if (camera == null || screen.X < 1 || screen.Y < 1)
         {
-            ClearBackground(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
+            ScreenClear.Clear(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)));
             return;
         }
 
@@ -91,7 +91,7 @@ public sealed class SceneRenderer : IDisposable
         if (!DrawsSky) quality = quality with { SkyGradient = false };
         // A clear is nearly free; the rest of the sky is painted later, only where the world leaves it showing.
         var sky = quality.SkyGradient ? SkyGradient.PlanFor(render, camera, screen) : new SkyGradient.Plan(RaylibColors.ToRaylib(render.SkyColor.WithAlpha(1f)), false);
-        ClearBackground(sky.Clear);
+        ScreenClear.Clear(sky.Clear);
         Collect(scene, quality.Particles);
         var lighting = new WorldLighting(
             Vector3.Normalize(GlSpace.Mirror(SafeDirection(render.LightDirection))),
