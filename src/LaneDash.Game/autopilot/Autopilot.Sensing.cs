@@ -22,7 +22,7 @@ public sealed partial class Autopilot
 
     Outlook Sense()
     {
-        var o = new Outlook { Zone = zones.Count > 0 ? zones[^1] : null };
+        var o = new Outlook { Zone = zones.Latest };
         var physics = Scene.Physics;
         Vec3 p = Transform.Position;
         o.WallAhead = physics.Raycast(p, Transform.Forward, LookAhead, Layers.EnemyAndWallMask, out var hit) ? hit.Distance : float.PositiveInfinity;

@@ -25,8 +25,7 @@ public sealed partial class Autopilot : Behaviour, IFrameStep, ITriggerEvents
     /// <summary>The keys go here; found from the scene's input when not set.</summary>
     public IKeyFeed? Keys;
 
-    // Room for the few turn zones that overlap at a junction, so the first one met grows no list in play.
-    readonly List<PlayerTurnTrigger> zones = new(8);
+    readonly TurnZonesInside zones = new();
     PlayerControls? controls;
     IRandomSource? choices;
 
@@ -66,24 +65,19 @@ public sealed partial class Autopilot : Behaviour, IFrameStep, ITriggerEvents
 
     public void TriggerEntered(Collider other)
     {
-        var zone = other.Owner.GetBehaviour<PlayerTurnTrigger>();
-        if (zone != null && !zones.Contains(zone)) zones.Add(zone);
+        zones.Entered(other);
     }
 
     public void TriggerLeft(Collider other)
     {
-        var zone = other.Owner.GetBehaviour<PlayerTurnTrigger>();
-        if (zone == null) return;
-        zones.Remove(zone);
+        zones.Left(other);
     }
 
     public void FrameStep()
     {
         if (controls == null || Keys == null) return;
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
-        // Zones whose piece went back to its pool leave no leave call behind.
-        for (int i = zones.Count - 1; i >= 0; i--)
-            if (!zones[i].IsActiveAndEnabled) zones.RemoveAt(i);
+        zones.DropInactive();
         Seen = Sense();
         Decide(Seen);
         SpentTicks += System.Diagnostics.Stopwatch.GetTimestamp() - began;

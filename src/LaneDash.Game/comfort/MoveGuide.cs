@@ -33,8 +33,7 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     const int AllMoves = (int)(Move.LaneChange | Move.Jump | Move.Slide | Move.Turn);
 
     PlayerControls? pc;
-    // Room for the few turn zones that overlap at a junction, so the first one met grows no list in play.
-    readonly List<PlayerTurnTrigger> zones = new(8);
+    readonly TurnZonesInside zones = new();
     int lastSlot;
     Move showing;
     // The hint texts, built once per change of the bindings: building one when its hint shows allocated in play.
@@ -55,14 +54,12 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
 
     public void TriggerEntered(Collider other)
     {
-        var zone = other.Owner.GetBehaviour<PlayerTurnTrigger>();
-        if (zone != null && !zones.Contains(zone)) zones.Add(zone);
+        zones.Entered(other);
     }
 
     public void TriggerLeft(Collider other)
     {
-        var zone = other.Owner.GetBehaviour<PlayerTurnTrigger>();
-        if (zone != null) zones.Remove(zone);
+        zones.Left(other);
     }
 
     /// <summary>Forgets every move done, so the guide shows each one again.</summary>
@@ -107,11 +104,9 @@ public sealed class MoveGuide : Behaviour, IFrameStep, ITriggerEvents
     Move Needed()
     {
         var need = Move.None;
-        for (int i = zones.Count - 1; i >= 0; i--)
-        {
-            if (!zones[i].IsActiveAndEnabled) zones.RemoveAt(i);
-            else if (zones[i].OffersTurn) need |= Move.Turn;
-        }
+        zones.DropInactive();
+        for (int i = 0; i < zones.Count; i++)
+            if (zones[i].OffersTurn) need |= Move.Turn;
         var physics = Scene.Physics;
         Vec3 p = Transform.Position;
         Vec3 forward = Transform.Forward;
