@@ -78,6 +78,7 @@ sealed class GameWindow : IDisposable
         ClearBackground(RaylibColors.ToRaylib(new LaneDash.Engine.Rendering.RenderSettings().SkyColor));
         EndDrawing();
         if (options.Bench == BenchKind.Start) LaneDash.Desktop.Bench.StartBench.Mark("first-frame");
+        RaylibPrelink.Start();
 
         world = new SceneRenderer();
         fonts = new UiFonts(SystemFont.ForThisMachine(), log);
