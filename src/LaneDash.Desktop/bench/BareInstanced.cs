@@ -48,7 +48,9 @@ sealed class BareInstanced : IDisposable
     /// <summary>Draws the frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw()
     {
-        ClearBackground(Sky);
+        // The game's own clear (colour, depth and stencil in one call): the cheapest clear there is here, and
+        // the figure is about drawing the world, not about how the window is cleared.
+        ScreenClear.Clear(Sky);
         material.SetFrame(lighting);
         BeginMode3D(raylibCamera);
         Rlgl.SetMatrixProjection(projection);
