@@ -145,6 +145,10 @@ sealed class GameWindow : IDisposable
     // Only a played window follows the focus: a self-check or benchmark under a virtual display may never have it.
     readonly bool tracksFocus;
 
+    /// <summary>
+    /// Puts back the level forced from the command line. The game's settings set the player's level on the scene
+    /// in every frame, so this follows every frame; once per load, the forced level lasted only until the first.
+    /// </summary>
     void ApplyQuality()
     {
         if (quality is int q) host.Scene.Render.QualityLevel = q;
@@ -254,10 +258,9 @@ sealed class GameWindow : IDisposable
         if (tracksFocus) host.Services.HasFocus = IsWindowFocused() && !IsWindowMinimized();
         autopilot?.Follow(host);
         platform?.Tick(dt);
-        int loads = host.LoadCount;
         recorder.Frame(dt);
         if (host.QuitRequested) return false;
-        if (host.LoadCount != loads) ApplyQuality();
+        ApplyQuality();
         if (WatchRequest.Take() is LaneDash.Replay.Replay best)
         {
             viewer = new ReplayViewer(best, log);
@@ -286,6 +289,7 @@ sealed class GameWindow : IDisposable
         // The recorder does not see these frames: the player's own session is not running.
         belowRecorder.BeginFrame();
         viewer!.Step(dt, input.Pointer, belowRecorder, screen);
+        if (quality is int q) viewer.Player.Scene.Render.QualityLevel = q;
         if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
         audio.Update();
         if (!viewer.Done) return;

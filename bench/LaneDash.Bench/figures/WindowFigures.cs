@@ -20,6 +20,9 @@ public sealed class WindowFigures(string root, string display, bool quick)
         if (quality is int q) { args.Add("--quality"); args.Add(q.ToString(Inv)); }
         var lines = DesktopProcess.Run(root, display, args.ToArray());
         var head = DesktopProcess.Find(lines, "bench draw size=");
+        // The game's settings once put the player's level back over the forced one: a figure of the wrong level.
+        if (quality is int asked && head.Value("quality") != asked)
+            throw new InvalidOperationException(string.Create(Inv, $"The drawing benchmark drew at quality {head.Value("quality")}, not the {asked} asked for."));
         var gameCpu = new List<double>();
         var bareCpu = new List<double>();
         var cpuRatio = new List<double>();

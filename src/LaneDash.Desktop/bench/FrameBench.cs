@@ -32,18 +32,33 @@ static class FrameBench
         using var bare = new BareInstanced(window.Host.Scene, window.World, screen);
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,
-            $"bench draw size={screen.X:0}x{screen.Y:0} items={window.World.DrawnItems} gameCalls={window.World.DrawCalls} bareCalls={bare.Groups}"));
+            $"bench draw size={screen.X:0}x{screen.Y:0} quality={window.Host.Scene.Render.QualityLevel} items={window.World.DrawnItems} gameCalls={window.World.DrawCalls} bareCalls={bare.Groups}"));
         var wall = new double[frames];
+        // The world alone tells the renderer's share from the interface's, and the world without its sky and
+        // backdrop tells theirs: the bare program draws neither.
+        Action game = () => window.DrawWorldAndInterface();
+        Action worldOnly = () => window.World.Draw(window.Host.Scene, screen);
+        Action skyless = () =>
+        {
+            window.World.DrawsSky = false;
+            window.World.Draw(window.Host.Scene, screen);
+            window.World.DrawsSky = true;
+        };
+        var blocks = new[] { game, bare.Draw, worldOnly, skyless };
+        var results = new (double Wall, double Cpu)[blocks.Length];
         for (int run = 0; run < options.BenchRuns; run++)
         {
-            var (gameWall, gameCpu) = Block(wall, () => window.DrawWorldAndInterface());
-            var (bareWall, bareCpu) = Block(wall, bare.Draw);
-            // The world alone tells the renderer's share from the interface's, and the world without its sky and
-            // backdrop tells theirs: the bare program draws neither.
-            var (worldWall, worldCpu) = Block(wall, () => window.World.Draw(window.Host.Scene, screen));
-            window.World.DrawsSky = false;
-            var (_, skylessCpu) = Block(wall, () => window.World.Draw(window.Host.Scene, screen));
-            window.World.DrawsSky = true;
+            // Every other run goes the other way round, so whatever a block gains or loses from its place in the
+            // order cancels out in each pair's median.
+            for (int k = 0; k < blocks.Length; k++)
+            {
+                int b = run % 2 == 0 ? k : blocks.Length - 1 - k;
+                results[b] = Block(wall, blocks[b]);
+            }
+            var (gameWall, gameCpu) = results[0];
+            var (bareWall, bareCpu) = results[1];
+            var (worldWall, worldCpu) = results[2];
+            double skylessCpu = results[3].Cpu;
             Console.WriteLine(string.Create(inv,
                 $"bench draw run={run + 1} gameWall={gameWall:0.000} gameCpu={gameCpu:0.000} bareWall={bareWall:0.000} bareCpu={bareCpu:0.000} worldWall={worldWall:0.000} worldCpu={worldCpu:0.000} skylessCpu={skylessCpu:0.000}"));
         }
