@@ -31,10 +31,11 @@ static class RaylibPrelink
                     Marshal.Prelink(method);
                     bound++;
                 }
-                catch (EntryPointNotFoundException)
+                catch (Exception)
                 {
                     // The binding declares a few functions this build of the native library leaves out; the game
-                    // calls none of them, and a call would fail the same way with or without this.
+                    // calls none of them, and a call would fail the same way with or without this. Nothing a
+                    // warm-up meets may end the game from a background thread.
                 }
             }
         return bound;
