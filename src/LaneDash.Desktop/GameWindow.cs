@@ -146,12 +146,13 @@ sealed class GameWindow : IDisposable
     readonly bool tracksFocus;
 
     /// <summary>
-    /// Puts back the level forced from the command line. The game's settings set the player's level on the scene
-    /// in every frame, so this follows every frame; once per load, the forced level lasted only until the first.
+    /// Puts back the level forced from the command line on the scene shown (the game's, or a replay's). The game's
+    /// settings set the player's level on the scene in every frame, so this follows every frame; once per load,
+    /// the forced level lasted only until the first.
     /// </summary>
     void ApplyQuality()
     {
-        if (quality is int q) host.Scene.Render.QualityLevel = q;
+        if (quality is int q) (viewer?.Player.Scene ?? host.Scene).Render.QualityLevel = q;
     }
 
     public Log Log => log;
@@ -264,7 +265,7 @@ sealed class GameWindow : IDisposable
         if (WatchRequest.Take() is LaneDash.Replay.Replay best)
         {
             viewer = new ReplayViewer(best, log);
-            if (quality is int q) viewer.Player.Scene.Render.QualityLevel = q;
+            ApplyQuality();
             return true;
         }
 
@@ -289,7 +290,7 @@ sealed class GameWindow : IDisposable
         // The recorder does not see these frames: the player's own session is not running.
         belowRecorder.BeginFrame();
         viewer!.Step(dt, input.Pointer, belowRecorder, screen);
-        if (quality is int q) viewer.Player.Scene.Render.QualityLevel = q;
+        ApplyQuality();
         if (input.KeyPressed(Key.F11)) ToggleBorderlessWindowed();
         audio.Update();
         if (!viewer.Done) return;

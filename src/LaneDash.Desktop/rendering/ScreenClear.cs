@@ -6,7 +6,7 @@ namespace LaneDash.Desktop.Rendering;
 /// <summary>
 /// Clears the window's colour, depth and stencil in one call. PERF: raylib's clear leaves the stencil out, and on a
 /// packed 24-bit depth, 8-bit stencil buffer the driver must then keep every pixel's stencil bits: the software
-/// rasteriser reads and rewrites the whole buffer each frame (about 1.5 ms of CPU a frame at 1280x720) where a
+/// rasteriser reads and rewrites the whole buffer each frame (6 to 10 % of a frame's CPU here) where a
 /// clear of both only writes it. Nothing in the game uses the stencil, so clearing it costs nothing. Goes through
 /// the GL entry point raylib itself loaded; where raylib's library does not export it, raylib's own clear is used.
 /// </summary>

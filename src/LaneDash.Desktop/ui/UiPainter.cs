@@ -12,8 +12,7 @@ namespace LaneDash.Desktop.UI;
 /// Draws widgets in screen space: rounded rectangles, soft shadows, a hover highlight and a pressed look, all
 /// scaled from the 1280x720 reference layout, and text in the interface font at the size it is shown. Labels
 /// are outlined so they read over any sky, unless they sit on a dark plate; text on a button or toggle has a soft
-/// shadow. The widget that holds
-/// the keyboard focus gets a ring.
+/// shadow. The widget that holds the keyboard focus gets a ring.
 /// </summary>
 public sealed class UiPainter
 {
@@ -42,7 +41,8 @@ public sealed class UiPainter
             // Text grows with the widget, by the player's interface scale as far as the widget itself grew.
             float scale = w.ScaleOn(screen);
             var r = w.RectOn(screen);
-            if (w is not Label) shading.Shapes(r.Width * r.Height);
+            // A clear image with no glyph (the screen-wide holder of the feel overlay) draws nothing: no switch for it.
+            if (w is not Label && w is not Image { Glyph: null, Color.A: <= 0f }) shading.Shapes(r.Width * r.Height);
             switch (w)
             {
                 case Button b: DrawButton(b, r, scale, b == hovered, b == held); ground.AddLight(r); break;
