@@ -1,6 +1,3 @@
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-
 namespace LaneDash.Desktop.Rendering;
 
 /// <summary>
@@ -9,9 +6,8 @@ namespace LaneDash.Desktop.Rendering;
 /// flat-coloured pixel costs, so the sky, the backdrop and the interface's panels go through this instead (the
 /// same picture: white times the colour is the colour).
 /// </summary>
-public sealed class PlainShader : IDisposable
+public sealed class PlainShader : BatchShader
 {
-    // raylib binds these names to its batch's vertex attributes and feeds "mvp" at each flush.
     const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -35,25 +31,5 @@ public sealed class PlainShader : IDisposable
         }
         """;
 
-    readonly Shader shader;
-    bool disposed;
-
-    public PlainShader()
-    {
-        shader = LoadShaderFromMemory(Vertex, Fragment);
-        if (!IsShaderValid(shader)) throw new InvalidOperationException("The plain colour shader did not compile; see the raylib log above.");
-    }
-
-    /// <summary>raylib's batch draws through this shader until <see cref="End"/> (what was queued before goes out first).</summary>
-    public void Begin() => BeginShaderMode(shader);
-
-    /// <summary>Back to raylib's default shader (what was queued goes out through this one).</summary>
-    public void End() => EndShaderMode();
-
-    public void Dispose()
-    {
-        if (disposed) return;
-        disposed = true;
-        UnloadShader(shader);
-    }
+    public PlainShader() : base(Vertex, Fragment, "plain colour") { }
 }

@@ -8,6 +8,9 @@ namespace LaneDash.Desktop.UI;
 /// drawn from. PERF: raylib starts a new draw whenever the texture changes; with one texture for panels, buttons
 /// and the text of every size, the whole interface goes out in one or two draws instead of one per text and panel.
 /// Letters are rasterised at the size they are shown and placed on whole pixels, so the pages are sampled nearest.
+/// The pages hold a grey level and an opacity per pixel (raylib shows them as grey, grey, grey, opacity): every
+/// picture on them is white or black, and PERF: the software rasteriser reads such a texel in about three
+/// quarters of the time of a full colour one.
 /// </summary>
 public sealed unsafe class FontAtlas : IDisposable
 {
@@ -25,10 +28,10 @@ public sealed unsafe class FontAtlas : IDisposable
     public int Generation { get; private set; }
 
     /// <summary>
-    /// Uploads a w x h RGBA picture to a page; false when every page is full (call <see cref="Clear"/>, then place
-    /// again).
+    /// Uploads a w x h picture of grey and opacity pairs to a page; false when every page is full (call
+    /// <see cref="Clear"/>, then place again).
     /// </summary>
-    public bool TryPlace(int w, int h, ReadOnlySpan<byte> rgba, out Texture2D page, out Rectangle rec)
+    public bool TryPlace(int w, int h, ReadOnlySpan<byte> greyAlpha, out Texture2D page, out Rectangle rec)
     {
         page = default;
         rec = default;
@@ -40,7 +43,7 @@ public sealed unsafe class FontAtlas : IDisposable
         }
         page = pages[^1];
         rec = new Rectangle(x, y, w, h);
-        if (w > 0 && h > 0) UpdateTextureRec(page, rec, rgba);
+        if (w > 0 && h > 0) UpdateTextureRec(page, rec, greyAlpha);
         return true;
     }
 
@@ -58,7 +61,7 @@ public sealed unsafe class FontAtlas : IDisposable
     {
         AddPage();
         // A 4 x 4 white block: shapes sample its middle, so even smooth sampling never reaches past it.
-        Span<byte> white = stackalloc byte[4 * 4 * 4];
+        Span<byte> white = stackalloc byte[4 * 4 * 2];
         white.Fill(255);
         packer.TryPlace(4, 4, out int x, out int y);
         UpdateTextureRec(pages[0], new Rectangle(x, y, 4, 4), (ReadOnlySpan<byte>)white);
@@ -68,6 +71,7 @@ public sealed unsafe class FontAtlas : IDisposable
     void AddPage()
     {
         var blank = GenImageColor(PageSize, PageSize, new Color(255, 255, 255, 0));
+        ImageFormat(ref blank, PixelFormat.UncompressedGrayAlpha);
         var page = LoadTextureFromImage(blank);
         UnloadImage(blank);
         SetTextureFilter(page, TextureFilter.Point);

@@ -1,10 +1,10 @@
 namespace LaneDash.Desktop.UI;
 
 /// <summary>
-/// A glyph's pictures for the interface atlas, white, so they take the colour of the tint they are drawn with: the
-/// letter itself, and its rim: the eight copies of the letter shifted by the rim's width, each at
-/// <see cref="RimOpacity"/>, laid over one another in one picture. Drawing a text's rims, then its letters, gives
-/// what drawing it nine times gave, in two quads per letter.
+/// A glyph's pictures for the interface atlas, as grey and opacity pairs, so they take the colour of the tint they
+/// are drawn with: the letter alone, white; and the outlined letter: the white letter over its black rim, which
+/// is the eight copies of the letter shifted by the rim's width, each at <see cref="RimOpacity"/>, laid over one
+/// another. PERF: an outlined text is one quad per letter, where drawing its rim and then its letters took two.
 /// </summary>
 public static class GlyphRim
 {
@@ -16,21 +16,21 @@ public static class GlyphRim
     /// <summary>The rim's width for text of a pixel size.</summary>
     public static int Width(int pixelSize) => Math.Max(1, (int)MathF.Round(pixelSize / 18f));
 
-    /// <summary>White with the glyph's coverage as alpha: <paramref name="rgba"/> holds w x h pixels.</summary>
-    public static void Plain(ReadOnlySpan<byte> coverage, Span<byte> rgba)
+    /// <summary>White with the glyph's coverage as opacity: <paramref name="greyAlpha"/> holds w x h pairs.</summary>
+    public static void Plain(ReadOnlySpan<byte> coverage, Span<byte> greyAlpha)
     {
         for (int i = 0; i < coverage.Length; i++)
         {
-            rgba[4 * i] = rgba[4 * i + 1] = rgba[4 * i + 2] = 255;
-            rgba[4 * i + 3] = coverage[i];
+            greyAlpha[2 * i] = 255;
+            greyAlpha[2 * i + 1] = coverage[i];
         }
     }
 
     /// <summary>
-    /// The rim of a letter, grown by <paramref name="rim"/> on each side: <paramref name="rgba"/> holds
-    /// (w + 2 rim) x (h + 2 rim) pixels.
+    /// The letter over its rim, grown by <paramref name="rim"/> on each side: <paramref name="greyAlpha"/> holds
+    /// (w + 2 rim) x (h + 2 rim) pairs.
     /// </summary>
-    public static void Outlined(ReadOnlySpan<byte> coverage, int w, int h, int rim, Span<byte> rgba)
+    public static void Outlined(ReadOnlySpan<byte> coverage, int w, int h, int rim, Span<byte> greyAlpha)
     {
         int ow = w + 2 * rim, oh = h + 2 * rim;
         for (int y = 0; y < oh; y++)
@@ -41,9 +41,12 @@ public static class GlyphRim
                 // what the ones below it left.
                 float through = 1f;
                 foreach (var (sx, sy) in Shifts) through *= 1f - RimOpacity * At(coverage, w, h, x - rim - sx * rim, y - rim - sy * rim);
-                int o = 4 * (y * ow + x);
-                rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
-                rgba[o + 3] = (byte)MathF.Round((1f - through) * 255f);
+                float letter = At(coverage, w, h, x - rim, y - rim);
+                // The white letter laid over the black rim: what shows of each, and how much light that leaves.
+                float opacity = letter + (1f - letter) * (1f - through);
+                int o = 2 * (y * ow + x);
+                greyAlpha[o] = opacity > 0f ? (byte)MathF.Round(letter / opacity * 255f) : (byte)0;
+                greyAlpha[o + 1] = (byte)MathF.Round(opacity * 255f);
             }
         }
     }

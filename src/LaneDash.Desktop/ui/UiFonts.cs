@@ -7,7 +7,7 @@ namespace LaneDash.Desktop.UI;
 
 /// <summary>
 /// The interface font loaded at each pixel size it is drawn at, so text is rasterised for its size rather than
-/// scaled: crisp at every window size. Every size, its letters and their dark rims, is packed onto the shared
+/// scaled: crisp at every window size. Every size, its letters and its outlined letters, is packed onto the shared
 /// pages of a <see cref="FontAtlas"/>, with the white block raylib's shapes are drawn from, so the interface is
 /// drawn in very few draws. Sizes are kept once loaded; when the pages are full (a window resized through many
 /// sizes) they start again empty. Without a usable font file, raylib's built-in font stands in.
@@ -62,15 +62,15 @@ public sealed unsafe class UiFonts : IDisposable
     /// <summary>Space between letters: a real font's advances already hold it; the built-in bitmap needs some.</summary>
     public float Spacing(int size) => Vector ? 0f : size / 10f;
 
-    /// <summary>Sizes loaded now, letters and rims counted apart.</summary>
+    /// <summary>Sizes loaded now, letters and outlined letters counted apart.</summary>
     public int LoadedSizes => plain.Count + outlined.Count;
 
     /// <summary>The font for a pixel size, loading it the first time.</summary>
     public Font Get(int size) => Vector ? Sized(size, rim: false) : Fallback();
 
     /// <summary>
-    /// The rims of the letters of a pixel size, each a picture of its own (false: the built-in stand-in is in use
-    /// and the rim must be drawn by hand). Drawn at the same place as the text before it, in the rim's colour.
+    /// The letters of a pixel size over their dark rims, each a picture of its own (false: the built-in stand-in is
+    /// in use and the rim must be drawn by hand). Drawn where the plain letters would be, in the text's colour.
     /// </summary>
     public bool TryGetOutlined(int size, out Font font)
     {
@@ -130,7 +130,7 @@ public sealed unsafe class UiFonts : IDisposable
     Packing Pack(GlyphInfo* glyphs, int border, Rectangle* recs, GlyphInfo* infos, out Texture2D page)
     {
         page = default;
-        byte[] rgba = Array.Empty<byte>();
+        byte[] picture = Array.Empty<byte>();
         for (int i = 0; i < codepoints.Length; i++)
         {
             var g = glyphs[i];
@@ -143,11 +143,11 @@ public sealed unsafe class UiFonts : IDisposable
                 continue;
             }
             int ow = w + 2 * border, oh = h + 2 * border;
-            if (rgba.Length < ow * oh * 4) rgba = new byte[ow * oh * 4];
+            if (picture.Length < ow * oh * 2) picture = new byte[ow * oh * 2];
             var coverage = new ReadOnlySpan<byte>(g.Image.Data, w * h);
-            if (border > 0) GlyphRim.Outlined(coverage, w, h, border, rgba);
-            else GlyphRim.Plain(coverage, rgba);
-            if (!atlas!.TryPlace(ow, oh, rgba.AsSpan(0, ow * oh * 4), out var on, out recs[i])) return Packing.Full;
+            if (border > 0) GlyphRim.Outlined(coverage, w, h, border, picture);
+            else GlyphRim.Plain(coverage, picture);
+            if (!atlas!.TryPlace(ow, oh, picture.AsSpan(0, ow * oh * 2), out var on, out recs[i])) return Packing.Full;
             if (page.Id != 0 && on.Id != page.Id) return Packing.SpilledOver;
             page = on;
         }

@@ -122,12 +122,11 @@ public sealed unsafe class UiText
         {
             var p = (sbyte*)b;
             Vector2 at = Place(r, MeasureTextEx(font, p, px, spacing), align);
-            // PERF: the eight shifted copies of the rim are baked into one picture per letter: the rims of the
-            // whole text, then its letters, two quads per letter instead of nine.
-            if (edge == TextEdge.Outline && fonts.TryGetOutlined(px, out var rims))
+            // PERF: the letter and the eight shifted copies of its rim are baked into one picture: one quad per
+            // letter instead of nine.
+            if (edge == TextEdge.Outline && fonts.TryGetOutlined(px, out var outlined))
             {
-                DrawTextEx(rims, p, at, px, spacing, BakedRimColor(color));
-                DrawTextEx(font, p, at, px, spacing, RaylibColors.ToRaylib(color));
+                DrawTextEx(outlined, p, at, px, spacing, RaylibColors.ToRaylib(color));
                 return;
             }
             if (edge == TextEdge.Outline)
@@ -153,10 +152,9 @@ public sealed unsafe class UiText
         var font = fonts.Get(px);
         float spacing = fonts.Spacing(px);
         Vector2 at = Place(r, MeasureTextEx(font, text, px, spacing), align);
-        if (edge == TextEdge.Outline && fonts.TryGetOutlined(px, out var rims))
+        if (edge == TextEdge.Outline && fonts.TryGetOutlined(px, out var outlined))
         {
-            DrawTextEx(rims, text, at, px, spacing, BakedRimColor(color));
-            DrawTextEx(font, text, at, px, spacing, RaylibColors.ToRaylib(color));
+            DrawTextEx(outlined, text, at, px, spacing, RaylibColors.ToRaylib(color));
             return;
         }
         if (edge == TextEdge.Outline)
@@ -184,9 +182,6 @@ public sealed unsafe class UiText
         // Whole pixels: glyphs rasterised at this size stay sharp only on the pixel grid.
         return new Vector2(MathF.Round(x), MathF.Round(r.Y + (r.Height - extent.Y) / 2f));
     }
-
-    // The baked rim already holds each copy's opacity; the tint gives the rim's colour and the text's own fade.
-    static Raylib_cs.Color BakedRimColor(GameColor c) => RaylibColors.ToRaylib(new GameColor(0.02f, 0.03f, 0.06f, c.A));
 
     static Raylib_cs.Color RimColor(GameColor c) => RaylibColors.ToRaylib(new GameColor(0.02f, 0.03f, 0.06f, 0.85f * c.A));
 

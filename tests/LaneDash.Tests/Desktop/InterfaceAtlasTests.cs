@@ -6,23 +6,30 @@ namespace LaneDash.Tests.Desktop;
 public class InterfaceAtlasTests
 {
     [Fact]
-    public void A_baked_rim_is_the_eight_shifted_copies_laid_over_one_another()
+    public void An_outlined_letter_is_the_white_letter_over_the_eight_shifted_copies_of_its_black_rim()
     {
-        // One opaque pixel with a rim of 1: the grown picture is 3 x 3, every pixel but the middle under one copy.
-        var rgba = new byte[3 * 3 * 4];
-        GlyphRim.Outlined(new byte[] { 255 }, 1, 1, 1, rgba);
+        // One opaque pixel with a rim of 1: the grown picture is 3 x 3, the letter in the middle, every other pixel
+        // black under one copy. Pairs are grey, then opacity.
+        int one = (int)MathF.Round(GlyphRim.RimOpacity * 255f);
+        var pairs = new byte[3 * 3 * 2];
+        GlyphRim.Outlined(new byte[] { 255 }, 1, 1, 1, pairs);
         for (int i = 0; i < 9; i++)
-        {
-            Assert.Equal(255, rgba[4 * i]);
-            Assert.Equal(i == 4 ? 0 : (int)MathF.Round(GlyphRim.RimOpacity * 255f), rgba[4 * i + 3]);
-        }
+            Assert.Equal(i == 4 ? (255, 255) : (0, one), (pairs[2 * i], pairs[2 * i + 1]));
 
         // Two pixels side by side: the middle of the rim lies under copies of both, so it lets through less.
-        var wide = new byte[4 * 3 * 4];
+        var wide = new byte[4 * 3 * 2];
         GlyphRim.Outlined(new byte[] { 255, 255 }, 2, 1, 1, wide);
         float both = 1f - (1f - GlyphRim.RimOpacity) * (1f - GlyphRim.RimOpacity);
-        Assert.Equal((int)MathF.Round(both * 255f), wide[4 * 1 + 3]); // top row, above the left pixel: copies of both
-        Assert.Equal((int)MathF.Round(GlyphRim.RimOpacity * 255f), wide[4 * 0 + 3]); // the corner: one copy
+        Assert.Equal((int)MathF.Round(both * 255f), wide[2 * 1 + 1]); // top row, above the left pixel: copies of both
+        Assert.Equal(one, wide[2 * 0 + 1]); // the corner: one copy
+
+        // A half-covered letter pixel under one copy of the rim (the full pixel above it, shifted down): the letter
+        // shows over the rim, and its share of the opacity is its grey.
+        var soft = new byte[3 * 4 * 2];
+        GlyphRim.Outlined(new byte[] { 255, 128 }, 1, 2, 1, soft);
+        float letter = 128f / 255f, opacity = letter + (1f - letter) * GlyphRim.RimOpacity;
+        int at = 2 * (2 * 3 + 1);
+        Assert.Equal(((int)MathF.Round(letter / opacity * 255f), (int)MathF.Round(opacity * 255f)), (soft[at], soft[at + 1]));
     }
 
     [Theory]
