@@ -109,7 +109,8 @@ public static class MainScene
     {
         var label = scene.CreateObject("Distance").AddBehaviour<Label>(l =>
         {
-            l.Place(new Vec2(1f, 0f), new Vec2(-24, 18), new Vec2(300, 50));
+            // Inside the plate (250 wide, 14 from the edge), so it reads as text on a plate and takes no rim.
+            l.Place(new Vec2(1f, 0f), new Vec2(-24, 18), new Vec2(230, 50));
             l.FontSize = 36;
             l.Align = TextAlign.Right;
             l.Suffix = " m";
