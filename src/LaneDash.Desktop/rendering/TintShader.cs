@@ -2,8 +2,9 @@ namespace LaneDash.Desktop.Rendering;
 
 /// <summary>
 /// raylib's batched textured quads (letters, pictures) drawn as the texel times the vertex colour: raylib's default
-/// shader without its material colour, which its batch always sets to white. PERF: under the software rasteriser
-/// that one multiply is about a fifth of what a textured pixel costs, so the interface's letters go through this.
+/// shader without its material colour, which is white for batched draws (the same picture). PERF: under the
+/// software rasteriser leaving that one multiply out takes about a fifth off what a see-through textured pixel
+/// costs, so the interface's letters go through this.
 /// </summary>
 public sealed class TintShader : BatchShader
 {
