@@ -6,7 +6,8 @@ namespace LaneDash.Bench.Figures;
 
 /// <summary>
 /// One headless run of scene 0 in play with the autopilot and everything on: after a warm-up, the game's own
-/// time for each frame (the autopilot's reading of the course left out) and the bytes allocated in each frame,
+/// time for each frame (the autopilot's reading of the course left out, and so is the time the thread waited for a
+/// CPU while other programs had it: the machine is shared) and the bytes allocated in each frame,
 /// those of frames that lay or seed a piece kept apart, and those of deaths and reloads left out (each with the
 /// frame after it).
 /// </summary>
@@ -18,8 +19,10 @@ public sealed class LogicRun
     public LogicRun(int seed, int frames)
     {
         var frameMs = new double[frames];
+        var clockMs = new double[frames];
         var pilotMs = new double[frames];
-        var soak = new Soak(seed, 1e7f);
+        using var wait = new RunQueueWait();
+        var soak = new Soak(seed, 1e7f) { WaitTicks = wait.Ticks };
         for (int f = 0; f < WarmUpFrames; f++) soak.Step();
         var manager = soak.Host.Scene.FindWithTag("GameManager")?.GetBehaviour<WorldManager>();
         int laidAtStart = manager?.Trackcount ?? 0;
@@ -31,7 +34,8 @@ public sealed class LogicRun
             long before = GC.GetAllocatedBytesForCurrentThread();
             bool more = soak.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            frameMs[f] = soak.LastStepTicks * msPerTick;
+            clockMs[f] = soak.LastStepTicks * msPerTick;
+            frameMs[f] = Math.Max(0, soak.LastStepTicks - soak.LastStepWaitTicks) * msPerTick;
             pilotMs[f] = soak.LastAutopilotTicks * msPerTick;
             // As in the window: an event frame may allocate, and so may the one after it (a laid piece's pooled
             // copies start there and attach their triggers' behaviours on their first use; a death screen builds
@@ -56,17 +60,27 @@ public sealed class LogicRun
                 // A soak ends only when the runner leaves the track; the frames up to there still count.
                 StopReason = soak.StopReason;
                 Array.Resize(ref frameMs, f + 1);
+                Array.Resize(ref clockMs, f + 1);
                 Array.Resize(ref pilotMs, f + 1);
                 break;
             }
         }
         FrameMs = frameMs;
+        ClockMs = clockMs;
+        WaitKnown = wait.Available;
         AutopilotMs = pilotMs;
         PiecesLaid = (manager?.Trackcount ?? 0) - laidAtStart;
         Deaths = soak.Deaths;
     }
 
+    /// <summary>The game's own time in each frame: its clock time less the thread's wait for a CPU.</summary>
     public double[] FrameMs { get; }
+
+    /// <summary>Each frame's clock time, the wait for a CPU included.</summary>
+    public double[] ClockMs { get; }
+
+    /// <summary>Whether the system told the wait (false: <see cref="FrameMs"/> is the clock time).</summary>
+    public bool WaitKnown { get; }
 
     /// <summary>The autopilot's own time in each frame (left out of <see cref="FrameMs"/>).</summary>
     public double[] AutopilotMs { get; }
@@ -97,13 +111,7 @@ public sealed class LogicRun
         return s[s.Length / 2];
     }
 
-    public double WorstMs
-    {
-        get
-        {
-            double w = 0;
-            foreach (double v in FrameMs) w = Math.Max(w, v);
-            return w;
-        }
-    }
+    public double WorstMs => FrameMs.Max();
+
+    public double ClockWorstMs => ClockMs.Max();
 }

@@ -131,6 +131,18 @@ public sealed class Soak
     /// <summary>Time the autopilot's own frame step took in the last step, in stopwatch ticks.</summary>
     public long LastAutopilotTicks { get; private set; }
 
+    /// <summary>
+    /// When set, how long the stepping thread has so far waited for a CPU, in stopwatch ticks: a benchmark on a
+    /// shared machine gives it, and each step's wait is kept in <see cref="LastStepWaitTicks"/>.
+    /// </summary>
+    public Func<long>? WaitTicks { get; set; }
+
+    /// <summary>
+    /// How long the thread waited for a CPU during the last step's timed part (0 without <see cref="WaitTicks"/>):
+    /// time in <see cref="LastStepTicks"/> that other programs had, not the game.
+    /// </summary>
+    public long LastStepWaitTicks { get; private set; }
+
     /// <summary>The last step moved the runner and the track back to the origin.</summary>
     public bool LastStepShifted { get; private set; }
 
@@ -157,9 +169,11 @@ public sealed class Soak
             if (pilot != null && driver.Current != pilot) Bank(pilot);
             var playing = driver.Current;
             long spent = playing?.SpentTicks ?? 0;
+            long waited = WaitTicks?.Invoke() ?? 0;
             long before = System.Diagnostics.Stopwatch.GetTimestamp();
             host.Step(1f / 60f);
             long took = System.Diagnostics.Stopwatch.GetTimestamp() - before;
+            LastStepWaitTicks = WaitTicks != null ? WaitTicks() - waited : 0;
             // A reload in this step replaces the autopilot; the old one's count is what it spent.
             LastAutopilotTicks = playing != null ? playing.SpentTicks - spent : 0;
             LastStepTicks = took - LastAutopilotTicks;

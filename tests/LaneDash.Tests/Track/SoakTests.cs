@@ -24,4 +24,19 @@ public class SoakTests
         var runner = soak.Host.Scene.FindWithTag("Player")!.GetBehaviour<PlayerControls>()!;
         Assert.Equal(GameState.Playing, runner.CurrentGameState);
     }
+
+    [Fact]
+    public void A_step_keeps_the_wait_for_a_CPU_read_around_its_timed_part_only()
+    {
+        // A wait clock that grows by 7 on every read: one read before the timed part and one after it.
+        long reads = 0;
+        var soak = new Soak(seed: 1, distance: 1e6f) { WaitTicks = () => 7 * ++reads };
+        for (int i = 0; i < 5; i++) soak.Step();
+        Assert.Equal(7, soak.LastStepWaitTicks);
+        Assert.Equal(10, reads);
+
+        var plain = new Soak(seed: 1, distance: 1e6f);
+        plain.Step();
+        Assert.Equal(0, plain.LastStepWaitTicks);
+    }
 }
