@@ -35,7 +35,11 @@ public sealed class LogicRun
             bool more = soak.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             clockMs[f] = soak.LastStepTicks * msPerTick;
-            frameMs[f] = Math.Max(0, soak.LastStepTicks - soak.LastStepWaitTicks) * msPerTick;
+            // The wait is known for the whole step, the autopilot's share of it included, and a wait in that share
+            // has already gone with it: as much of the wait as the autopilot's share could hold is left in, so a
+            // frame may read a little long but never short.
+            long waitInGame = Math.Max(0, soak.LastStepWaitTicks - soak.LastAutopilotTicks);
+            frameMs[f] = Math.Max(0, soak.LastStepTicks - waitInGame) * msPerTick;
             pilotMs[f] = soak.LastAutopilotTicks * msPerTick;
             // As in the window: an event frame may allocate, and so may the one after it (a laid piece's pooled
             // copies start there and attach their triggers' behaviours on their first use; a death screen builds
