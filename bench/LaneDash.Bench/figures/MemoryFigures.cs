@@ -27,9 +27,12 @@ public static class MemoryFigures
                 soak.Step();
                 if (at > 0 && at % (ReloadEveryMinutes * FramesPerMinute) == 0) soak.Host.Host.Load(0);
             }
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            // Aggressive: the collector also hands the memory it no longer needs back to the system, so the resident
+            // set shows what the game holds rather than how much free space the collector kept at that moment
+            // (after a forced collection alone it swung by up to 20 MB from mark to mark).
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             double heap = GC.GetTotalMemory(false) / 1048576.0;
             using var self = Process.GetCurrentProcess();
             double rss = self.WorkingSet64 / 1048576.0;
