@@ -13,7 +13,8 @@ public abstract class BatchShader : IDisposable
     readonly Shader shader;
     bool disposed;
 
-    protected BatchShader(string vertex, string fragment, string name)
+    /// <summary>Compiles the shader; a null <paramref name="vertex"/> takes raylib's default vertex shader.</summary>
+    protected BatchShader(string? vertex, string fragment, string name)
     {
         shader = LoadShaderFromMemory(vertex, fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException($"The {name} shader did not compile; see the raylib log above.");

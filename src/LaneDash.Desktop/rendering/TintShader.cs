@@ -8,22 +8,6 @@ namespace LaneDash.Desktop.Rendering;
 /// </summary>
 public sealed class TintShader : BatchShader
 {
-    const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
     const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -36,5 +20,6 @@ public sealed class TintShader : BatchShader
         }
         """;
 
-    public TintShader() : base(Vertex, Fragment, "tinted texture") { }
+    // raylib's own vertex shader feeds the texel's place and the vertex colour through.
+    public TintShader() : base(null, Fragment, "tinted texture") { }
 }

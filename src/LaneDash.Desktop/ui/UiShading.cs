@@ -46,10 +46,9 @@ public sealed class UiShading : IDisposable
     void Use(Mode next)
     {
         if (next == mode) return;
-        // Each switch ends raylib's batch through the shader that was on.
-        if (mode != Mode.Default) (mode == Mode.Plain ? (BatchShader)plain : tint).End();
-        if (next == Mode.Plain) plain.Begin();
-        else if (next == Mode.Tint) tint.Begin();
+        // Each switch ends raylib's batch through the shader that was on; ending any of ours puts raylib's back.
+        if (next == Mode.Default) plain.End();
+        else (next == Mode.Plain ? (BatchShader)plain : tint).Begin();
         mode = next;
     }
 
